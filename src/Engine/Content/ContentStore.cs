@@ -1,0 +1,112 @@
+using System.Collections.Concurrent;
+
+namespace Engine;
+
+/// <summary>A resource that is not in the content folder. The message names the path and the folder.</summary>
+public sealed class ContentNotFoundException(string path, string root)
+    : FileNotFoundException($"Content not found: '{path}' (looked in '{root}').", path)
+{
+    public string ContentPath { get; } = path;
+}
+
+/// <summary>Turns the bytes of a content file into a loaded resource of one type.</summary>
+public interface IContentLoader<out T>
+{
+    T Load(ContentStore store, string path);
+}
+
+/// <summary>
+/// Read-only access to the files under content/, by relative path with '/' separators. Loaded resources are
+/// cached by type and path. Paths that try to leave the folder (absolute, or through "..") are refused.
+/// </summary>
+public sealed class ContentStore
+{
+    private readonly ConcurrentDictionary<(Type, string), object> _cache = new();
+    private readonly ConcurrentDictionary<Type, object> _loaders = new();
+
+    public ContentStore(string root)
+    {
+        Root = Path.GetFullPath(root);
+    }
+
+    public string Root { get; }
+
+    /// <summary>
+    /// The content folder for this program: "content" beside the executable, else the nearest "content"
+    /// folder above it (a build in the source tree), else the one under the current directory.
+    /// </summary>
+    public static ContentStore FindDefault()
+    {
+        var beside = Path.Combine(AppContext.BaseDirectory, "content");
+        if (Directory.Exists(beside)) return new ContentStore(beside);
+        for (var dir = new DirectoryInfo(AppContext.BaseDirectory); dir is not null; dir = dir.Parent)
+        {
+            var candidate = Path.Combine(dir.FullName, "content");
+            if (Directory.Exists(candidate) && File.Exists(Path.Combine(dir.FullName, "CornerDiner.slnx"))) return new ContentStore(candidate);
+        }
+        return new ContentStore(Path.Combine(Directory.GetCurrentDirectory(), "content"));
+    }
+
+    public bool Exists(string path) => File.Exists(Resolve(path));
+
+    /// <summary>The full file-system path of a content file (it need not exist).</summary>
+    public string Resolve(string path)
+    {
+        if (string.IsNullOrWhiteSpace(path)) throw new ArgumentException("Empty content path.", nameof(path));
+        if (Path.IsPathRooted(path)) throw new ArgumentException($"Content paths are relative to the content folder: '{path}'.", nameof(path));
+        var full = Path.GetFullPath(Path.Combine(Root, path));
+        var rootWithSep = Root.EndsWith(Path.DirectorySeparatorChar) ? Root : Root + Path.DirectorySeparatorChar;
+        if (!full.StartsWith(rootWithSep, StringComparison.Ordinal)) throw new ArgumentException($"Content path leaves the content folder: '{path}'.", nameof(path));
+        return full;
+    }
+
+    public string ReadText(string path)
+    {
+        var full = Resolve(path);
+        if (!File.Exists(full)) throw new ContentNotFoundException(path, Root);
+        return File.ReadAllText(full);
+    }
+
+    public byte[] ReadBytes(string path)
+    {
+        var full = Resolve(path);
+        if (!File.Exists(full)) throw new ContentNotFoundException(path, Root);
+        return File.ReadAllBytes(full);
+    }
+
+    public bool TryReadText(string path, out string text)
+    {
+        var full = Resolve(path);
+        if (!File.Exists(full))
+        {
+            text = "";
+            return false;
+        }
+        text = File.ReadAllText(full);
+        return true;
+    }
+
+    /// <summary>Relative paths of the files in a content folder (recursively), sorted ordinally.</summary>
+    public IReadOnlyList<string> List(string folder, string pattern = "*")
+    {
+        var full = folder.Length == 0 ? Root : Resolve(folder);
+        if (!Directory.Exists(full)) return [];
+        return Directory.EnumerateFiles(full, pattern, SearchOption.AllDirectories)
+            .Select(f => Path.GetRelativePath(Root, f).Replace(Path.DirectorySeparatorChar, '/'))
+            .Order(StringComparer.Ordinal)
+            .ToList();
+    }
+
+    public void RegisterLoader<T>(IContentLoader<T> loader) => _loaders[typeof(T)] = loader;
+
+    /// <summary>Loads (once) and returns a resource through the loader registered for its type.</summary>
+    public T Load<T>(string path) where T : class
+    {
+        if (_cache.TryGetValue((typeof(T), path), out var cached)) return (T)cached;
+        if (!_loaders.TryGetValue(typeof(T), out var loader))
+            throw new InvalidOperationException($"No content loader for {typeof(T).Name} (loading '{path}').");
+        if (!Exists(path)) throw new ContentNotFoundException(path, Root);
+        var value = ((IContentLoader<T>)loader).Load(this, path);
+        return (T)_cache.GetOrAdd((typeof(T), path), value);
+    }
+}

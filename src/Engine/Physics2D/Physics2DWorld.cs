@@ -1,0 +1,181 @@
+using System.Numerics;
+
+namespace Engine;
+
+/// <summary>
+/// The scene's 2D collision world. Once per frame (the trigger pass, after late update) it finds the
+/// overlapping pairs by sort-and-sweep along x and reports, to every component of both objects:
+/// enter once when a pair begins to overlap, stay in every later frame while it does, exit once when it stops.
+/// A collider that is disabled or destroyed while overlapping leaves silently (no exit) unless
+/// <see cref="CallbacksOnDisable"/> is set, in which case the side still active hears an exit in the next pass.
+/// Callbacks run in pair-discovery order, which depends only on positions, so runs are reproducible.
+/// </summary>
+public sealed class Physics2DWorld
+{
+    private readonly Scene _scene;
+    private readonly List<Collider2D> _colliders = [];
+    private readonly List<int> _order = [];
+    private HashSet<ulong> _previous = [];
+    private HashSet<ulong> _current = [];
+    private readonly List<(Collider2D A, Collider2D B)> _pairs = [];
+    private readonly Dictionary<ulong, (Collider2D A, Collider2D B)> _previousPairs = [];
+    private readonly List<(Collider2D A, Collider2D B)> _exits = [];
+    private int _nextId = 1;
+
+    internal Physics2DWorld(Scene scene) => _scene = scene;
+
+    /// <summary>When set, a collider that is disabled or destroyed mid-overlap sends exit to the other side.</summary>
+    public bool CallbacksOnDisable { get; set; }
+
+    public int ColliderCount => _colliders.Count;
+
+    /// <summary>Every active solid (non-trigger) collider, for movement and the walkable grid.</summary>
+    public void GetSolids(List<Collider2D> results)
+    {
+        foreach (var c in _colliders) if (!c.IsTrigger) results.Add(c);
+    }
+
+    /// <summary>Active colliders whose shape contains the point.</summary>
+    public void OverlapPoint(Vector2 point, List<Collider2D> results, bool includeTriggers = true)
+    {
+        foreach (var c in _colliders)
+        {
+            if (!includeTriggers && c.IsTrigger) continue;
+            if (c.OverlapsPoint(point)) results.Add(c);
+        }
+    }
+
+    internal void Add(Collider2D c)
+    {
+        if (c.WorldIndex >= 0) return;
+        if (c.Id == 0) c.Id = _nextId++;
+        c.HasBody = c.GameObject.GetComponent<Rigidbody2D>() is { IsActiveAndEnabled: true };
+        c.WorldIndex = _colliders.Count;
+        _colliders.Add(c);
+    }
+
+    internal void Remove(Collider2D c)
+    {
+        var i = c.WorldIndex;
+        if (i < 0) return;
+        var last = _colliders.Count - 1;
+        _colliders[i] = _colliders[last];
+        _colliders[i].WorldIndex = i;
+        _colliders.RemoveAt(last);
+        c.WorldIndex = -1;
+    }
+
+    internal void RefreshBodies(GameObject obj)
+    {
+        var hasBody = obj.GetComponent<Rigidbody2D>() is { IsActiveAndEnabled: true };
+        foreach (var comp in obj.ComponentList)
+        {
+            if (comp is Collider2D c) c.HasBody = hasBody;
+        }
+    }
+
+    internal void Step()
+    {
+        var n = _colliders.Count;
+        for (var i = 0; i < n; i++) _colliders[i].Bounds = _colliders[i].ComputeBounds();
+
+        // Insertion sort of the index order by min x: nearly sorted from the last frame, so close to linear.
+        _order.Clear();
+        for (var i = 0; i < n; i++) _order.Add(i);
+        for (var i = 1; i < n; i++)
+        {
+            var key = _order[i];
+            var kx = _colliders[key].Bounds.Min.X;
+            var j = i - 1;
+            while (j >= 0 && _colliders[_order[j]].Bounds.Min.X > kx)
+            {
+                _order[j + 1] = _order[j];
+                j--;
+            }
+            _order[j + 1] = key;
+        }
+
+        (_previous, _current) = (_current, _previous);
+        _current.Clear();
+        _pairs.Clear();
+        for (var i = 0; i < n; i++)
+        {
+            var a = _colliders[_order[i]];
+            var maxX = a.Bounds.Max.X;
+            for (var j = i + 1; j < n; j++)
+            {
+                var b = _colliders[_order[j]];
+                if (b.Bounds.Min.X >= maxX) break;
+                if (!a.IsTrigger && !b.IsTrigger) continue;
+                if (!a.HasBody && !b.HasBody) continue;
+                if (a.GameObject == b.GameObject) continue;
+                if (!a.Bounds.Overlaps(b.Bounds) || !Collider2D.Overlap(a, b)) continue;
+                var (lo, hi) = a.Id < b.Id ? (a, b) : (b, a);
+                var key = Key(lo, hi);
+                if (_current.Add(key)) _pairs.Add((lo, hi));
+            }
+        }
+
+        // Exits first, so a pair that ends and another that begins in the same frame read naturally.
+        _exits.Clear();
+        foreach (var (key, pair) in _previousPairs)
+        {
+            if (_current.Contains(key)) continue;
+            _exits.Add(pair);
+        }
+        foreach (var (a, b) in _exits)
+        {
+            var aLive = a.IsActiveAndEnabled;
+            var bLive = b.IsActiveAndEnabled;
+            if (aLive && bLive)
+            {
+                Dispatch(a, b, TriggerEvent.Exit);
+                Dispatch(b, a, TriggerEvent.Exit);
+            }
+            else if (CallbacksOnDisable)
+            {
+                if (aLive) Dispatch(a, b, TriggerEvent.Exit);
+                if (bLive) Dispatch(b, a, TriggerEvent.Exit);
+            }
+        }
+
+        _previousPairs.Clear();
+        foreach (var pair in _pairs)
+        {
+            var key = Key(pair.A, pair.B);
+            _previousPairs[key] = pair;
+            var kind = _previous.Contains(key) ? TriggerEvent.Stay : TriggerEvent.Enter;
+            // A callback earlier in this pass may have switched one side off; it then hears nothing more.
+            if (!pair.A.IsActiveAndEnabled || !pair.B.IsActiveAndEnabled) continue;
+            Dispatch(pair.A, pair.B, kind);
+            if (pair.B.IsActiveAndEnabled && pair.A.IsActiveAndEnabled) Dispatch(pair.B, pair.A, kind);
+        }
+    }
+
+    private static ulong Key(Collider2D lo, Collider2D hi) => ((ulong)(uint)lo.Id << 32) | (uint)hi.Id;
+
+    private enum TriggerEvent { Enter, Stay, Exit }
+
+    private void Dispatch(Collider2D self, Collider2D other, TriggerEvent kind)
+    {
+        var comps = self.GameObject.ComponentList;
+        for (var i = 0; i < comps.Count; i++)
+        {
+            var c = comps[i];
+            if (!c.Traits.HasTriggerCallbacks || !c.IsActiveAndEnabled) continue;
+            try
+            {
+                switch (kind)
+                {
+                    case TriggerEvent.Enter: c.OnTriggerEnter2D(other); break;
+                    case TriggerEvent.Stay: c.OnTriggerStay2D(other); break;
+                    default: c.OnTriggerExit2D(other); break;
+                }
+            }
+            catch (Exception e)
+            {
+                Log.Exception(e, $"Trigger {kind} of {c}");
+            }
+        }
+    }
+}

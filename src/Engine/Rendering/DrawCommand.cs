@@ -1,0 +1,108 @@
+using System.Numerics;
+
+namespace Engine;
+
+public enum DrawKind : byte { Rect, RectOutline, Circle, Line, Sprite, Text, PushClip, PopClip }
+
+/// <summary>World commands go through the camera; screen commands are in logical pixels, origin top-left, y down.</summary>
+public enum DrawSpace : byte { World, Screen }
+
+/// <summary>
+/// One thing to draw. Renderers fill these; the draw pass sorts them by space (world first, then screen),
+/// layer, order, then y (higher y first for y-sorted world commands) and finally submission order.
+/// For world rects and sprites <see cref="Position"/> is the pivot point and <see cref="Size"/> the extent in
+/// world units; for screen commands both are in pixels.
+/// </summary>
+public struct DrawCommand
+{
+    public DrawKind Kind;
+    public DrawSpace Space;
+    public bool SortByY;
+    public bool FlipX;
+    public bool FlipY;
+    public int Layer;
+    public int Order;
+    public float SortY;
+    internal int Sequence;
+
+    public Vector2 Position;
+    public Vector2 Size;
+    /// <summary>Pivot inside the rect, 0..1 from the left/bottom in world space, left/top on screen.</summary>
+    public Vector2 Pivot;
+    /// <summary>Degrees, counter-clockwise in world space.</summary>
+    public float Rotation;
+    public Color Color;
+    public float Thickness;
+
+    /// <summary>Texture known to the backend (0 = none); <see cref="Source"/> is the region in texture pixels.</summary>
+    public int TextureId;
+    public RectF Source;
+
+    public string? Text;
+    public float FontSize;
+    public int FontId;
+
+    /// <summary>Second point of a line.</summary>
+    public Vector2 End;
+}
+
+/// <summary>A rectangle of floats: x, y of one corner and its width and height.</summary>
+public readonly record struct RectF(float X, float Y, float Width, float Height)
+{
+    public float XMax => X + Width;
+    public float YMax => Y + Height;
+    public Vector2 Center => new(X + Width / 2f, Y + Height / 2f);
+    public bool Contains(Vector2 p) => p.X >= X && p.X < X + Width && p.Y >= Y && p.Y < Y + Height;
+}
+
+/// <summary>The frame's commands. Reused from frame to frame; growing is the only allocation.</summary>
+public sealed class DrawList
+{
+    private DrawCommand[] _items = new DrawCommand[256];
+
+    public int Count { get; private set; }
+
+    public ReadOnlySpan<DrawCommand> Commands => _items.AsSpan(0, Count);
+
+    public ref DrawCommand this[int index] => ref _items[index];
+
+    public void Clear() => Count = 0;
+
+    public void Add(in DrawCommand command)
+    {
+        if (Count == _items.Length) Array.Resize(ref _items, _items.Length * 2);
+        _items[Count] = command;
+        _items[Count].Sequence = Count;
+        Count++;
+    }
+
+    public void AddRect(DrawSpace space, Vector2 position, Vector2 size, Color color, int layer = 0, int order = 0, Vector2? pivot = null)
+        => Add(new DrawCommand { Kind = DrawKind.Rect, Space = space, Position = position, Size = size, Color = color, Layer = layer, Order = order, Pivot = pivot ?? new Vector2(0.5f) });
+
+    public void AddCircle(DrawSpace space, Vector2 center, float radius, Color color, int layer = 0, int order = 0)
+        => Add(new DrawCommand { Kind = DrawKind.Circle, Space = space, Position = center, Size = new Vector2(radius), Color = color, Layer = layer, Order = order });
+
+    public void AddText(DrawSpace space, Vector2 position, string text, float fontSize, Color color, int layer = 0, int order = 0, Vector2? pivot = null)
+        => Add(new DrawCommand { Kind = DrawKind.Text, Space = space, Position = position, Text = text, FontSize = fontSize, Color = color, Layer = layer, Order = order, Pivot = pivot ?? new Vector2(0.5f) });
+
+    internal void Sort() => _items.AsSpan(0, Count).Sort(new DrawOrder());
+
+    private readonly struct DrawOrder : IComparer<DrawCommand>
+    {
+        public int Compare(DrawCommand a, DrawCommand b)
+        {
+            var c = a.Space.CompareTo(b.Space);
+            if (c != 0) return c;
+            c = a.Layer.CompareTo(b.Layer);
+            if (c != 0) return c;
+            c = a.Order.CompareTo(b.Order);
+            if (c != 0) return c;
+            if (a.SortByY && b.SortByY)
+            {
+                c = b.SortY.CompareTo(a.SortY);
+                if (c != 0) return c;
+            }
+            return a.Sequence.CompareTo(b.Sequence);
+        }
+    }
+}
