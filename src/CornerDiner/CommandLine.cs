@@ -1,0 +1,94 @@
+using System.Globalization;
+
+namespace CornerDiner;
+
+/// <summary>How ads answer in this run: a stand-in for the ad network's outcomes, for tests and measurement.</summary>
+public enum AdsMode { Ok, NoFill, Skip, FailShow }
+
+/// <summary>The executable's options. None is needed to play; they serve tests and measurement.</summary>
+public sealed record CommandLine
+{
+    public const string Usage =
+        """
+        Usage: CornerDiner [options]
+          --data-dir DIR          folder for the save and the log (default: the user's data folder)
+          --headless              run without a window (fixed 60 fps steps, as fast as possible)
+          --frames N              quit after N frames
+          --screenshot FILE       write the last frame to a PNG (window runs only)
+          --seed N                seed of the game's random numbers
+          --time-server HOST:PORT network time server (default: pool.ntp.org:123)
+          --ads ok|nofill|skip|failshow
+                                  how rewarded videos answer (default: ok)
+          --help                  show this text
+        """;
+
+    public string? DataDir { get; init; }
+    public bool Headless { get; init; }
+    public int? Frames { get; init; }
+    public string? ScreenshotPath { get; init; }
+    public int? Seed { get; init; }
+    public string? TimeServerHost { get; init; }
+    public int TimeServerPort { get; init; } = 123;
+    public AdsMode Ads { get; init; } = AdsMode.Ok;
+    public bool ShowHelp { get; init; }
+
+    /// <summary>Parses the arguments; a bad or unknown option is an error whose message the caller prints with the usage.</summary>
+    public static CommandLine Parse(IReadOnlyList<string> args)
+    {
+        var result = new CommandLine();
+        for (var i = 0; i < args.Count; i++)
+        {
+            var arg = args[i];
+            string Value()
+            {
+                if (i + 1 >= args.Count || args[i + 1].StartsWith("--", StringComparison.Ordinal))
+                    throw new CommandLineException($"Option {arg} needs a value.");
+                return args[++i];
+            }
+            int IntValue(int min)
+            {
+                var text = Value();
+                if (!int.TryParse(text, NumberStyles.Integer, CultureInfo.InvariantCulture, out var v) || v < min)
+                    throw new CommandLineException($"Option {arg} needs a whole number of at least {min}, not '{text}'.");
+                return v;
+            }
+            switch (arg)
+            {
+                case "--data-dir": result = result with { DataDir = Value() }; break;
+                case "--headless": result = result with { Headless = true }; break;
+                case "--frames": result = result with { Frames = IntValue(1) }; break;
+                case "--screenshot": result = result with { ScreenshotPath = Value() }; break;
+                case "--seed": result = result with { Seed = IntValue(int.MinValue) }; break;
+                case "--time-server":
+                {
+                    var text = Value();
+                    var colon = text.LastIndexOf(':');
+                    if (colon <= 0 || !int.TryParse(text[(colon + 1)..], NumberStyles.None, CultureInfo.InvariantCulture, out var port) || port is < 1 or > 65535)
+                        throw new CommandLineException($"Option --time-server needs HOST:PORT, not '{text}'.");
+                    result = result with { TimeServerHost = text[..colon], TimeServerPort = port };
+                    break;
+                }
+                case "--ads":
+                    result = result with
+                    {
+                        Ads = Value() switch
+                        {
+                            "ok" => AdsMode.Ok,
+                            "nofill" => AdsMode.NoFill,
+                            "skip" => AdsMode.Skip,
+                            "failshow" => AdsMode.FailShow,
+                            var other => throw new CommandLineException($"Option --ads takes ok, nofill, skip or failshow, not '{other}'."),
+                        },
+                    };
+                    break;
+                case "--help" or "-h": result = result with { ShowHelp = true }; break;
+                default: throw new CommandLineException($"Unknown option '{arg}'.");
+            }
+        }
+        if (result.Headless && result.ScreenshotPath is not null)
+            throw new CommandLineException("--screenshot needs a window; it cannot be combined with --headless.");
+        return result;
+    }
+}
+
+public sealed class CommandLineException(string message) : Exception(message);

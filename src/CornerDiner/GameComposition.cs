@@ -1,0 +1,51 @@
+using System.Numerics;
+using Engine;
+using Velmora.FrameWork;
+
+namespace CornerDiner;
+
+/// <summary>
+/// Builds the game's scene: the start-up root with its ordered initializer list, the camera and the shop
+/// floor. Every host (window, headless, tests) composes the same scene through here.
+/// </summary>
+public static class GameComposition
+{
+    public static readonly Color FloorColor = new(247, 226, 188);
+    public static readonly Color WallColor = new(214, 120, 96);
+
+    public static GameObject Build(Scene scene, CommandLine options)
+    {
+        _ = options;
+        var cameraObj = scene.CreateObject("Main Camera");
+        var camera = cameraObj.AddComponent<Camera>();
+        camera.OrthographicSize = 6.9f;
+        camera.BackgroundColor = WallColor;
+
+        var floor = scene.CreateObject("Floor");
+        var floorShape = floor.AddComponent<ShapeRenderer>();
+        floorShape.Size = new Vector2(7.2f, 12.4f);
+        floorShape.Color = FloorColor;
+        floorShape.SortingLayer = -100;
+
+        var title = scene.CreateObject("Title");
+        var text = title.AddComponent<ScreenTextRenderer>();
+        text.Text = "Corner Diner";
+        text.FontSize = 48;
+        text.Color = new Color(92, 52, 36);
+        text.ScreenPosition = new Vector2(scene.ScreenSize.X / 2f, 120f);
+
+        // The start-up root is composed inactive so its list is in place before it wakes and runs the layers.
+        var root = scene.CreateInactiveObject("GameSystem");
+        var system = root.AddComponent<GameSystem_Manager>();
+        system.iInitDataArr = BuildInitializers(root);
+        root.SetActive(true);
+        return root;
+    }
+
+    /// <summary>The participants in start order (the wallet's owner stands before the UI manager).</summary>
+    private static Velmora.FrameWork.GameSystem_Manager.InitializeData[] BuildInitializers(GameObject root)
+    {
+        _ = root;
+        return [];
+    }
+}

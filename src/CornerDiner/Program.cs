@@ -1,0 +1,72 @@
+using Engine;
+using Engine.RaylibHost;
+
+namespace CornerDiner;
+
+public static class Program
+{
+    public static int Main(string[] args)
+    {
+        CommandLine options;
+        try
+        {
+            options = CommandLine.Parse(args);
+        }
+        catch (CommandLineException e)
+        {
+            Console.Error.WriteLine(e.Message);
+            Console.Error.WriteLine(CommandLine.Usage);
+            return 2;
+        }
+        if (options.ShowHelp)
+        {
+            Console.WriteLine(CommandLine.Usage);
+            return 0;
+        }
+
+        var dataPath = DataPaths.Ensure(DataPaths.Resolve(options.DataDir));
+        using var fileLog = new FileLogSink(Path.Combine(dataPath, "CornerDiner.log"));
+        var console = new ConsoleLogSink { MinimumLevel = LogLevel.Warning };
+        Log.AddSink(fileLog);
+        Log.AddSink(console);
+        try
+        {
+            var version = typeof(Program).Assembly.GetName().Version?.ToString(3) ?? "1.0.0";
+            var scene = new Scene(ContentStore.FindDefault(), new Application(dataPath, version));
+            Scene.Active = scene;
+            GameComposition.Build(scene, options);
+
+            if (options.Headless)
+            {
+                RunHeadless(scene, options.Frames);
+            }
+            else
+            {
+                if (!RaylibWindowHost.CanOpenWindow)
+                {
+                    Console.Error.WriteLine("No display found (DISPLAY is not set). Run with --headless, or under a virtual X server: xvfb-run -a ...");
+                    return 3;
+                }
+                RaylibWindowHost.Run(scene, new WindowOptions { MaxFrames = options.Frames, ScreenshotPath = options.ScreenshotPath });
+            }
+            return 0;
+        }
+        finally
+        {
+            Log.RemoveSink(console);
+            Log.RemoveSink(fileLog);
+        }
+    }
+
+    private static void RunHeadless(Scene scene, int? frames)
+    {
+        var clock = new ManualClock();
+        for (var i = 0; frames is null || i < frames; i++)
+        {
+            if (scene.Application.IsQuitRequested) break;
+            scene.Step(clock.Tick());
+        }
+        scene.Application.RaiseQuitting();
+        scene.FlushDestroys();
+    }
+}

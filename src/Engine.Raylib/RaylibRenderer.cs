@@ -1,0 +1,98 @@
+using System.Numerics;
+using Raylib_cs;
+using static Raylib_cs.Raylib;
+
+namespace Engine.RaylibHost;
+
+/// <summary>
+/// Draws a frame's sorted commands into the logical-size render target. World commands go through the
+/// frame's camera (world y up, screen y down); screen commands are already in logical pixels.
+/// </summary>
+public sealed class RaylibRenderer : IRenderBackend, IDisposable
+{
+    private RenderTexture2D _target;
+    private Vector2 _size;
+
+    public RaylibRenderer(Vector2 logicalSize) => Resize(logicalSize);
+
+    public RenderTexture2D Target => _target;
+
+    public Vector2 LogicalSize => _size;
+
+    public void Resize(Vector2 logicalSize)
+    {
+        if (_size == logicalSize) return;
+        if (_target.Id != 0) UnloadRenderTexture(_target);
+        _size = logicalSize;
+        _target = LoadRenderTexture((int)logicalSize.X, (int)logicalSize.Y);
+        SetTextureFilter(_target.Texture, TextureFilter.Bilinear);
+    }
+
+    public void Render(DrawList list, in FrameView view)
+    {
+        BeginTextureMode(_target);
+        ClearBackground(view.ClearColor.ToRaylib());
+        var ppu = view.ScreenSize.Y / (2f * view.OrthographicSize);
+        var half = view.ScreenSize * 0.5f;
+        foreach (ref readonly var c in list.Commands)
+        {
+            var world = c.Space == DrawSpace.World;
+            var pos = world ? new Vector2((c.Position.X - view.CameraPosition.X) * ppu + half.X, (view.CameraPosition.Y - c.Position.Y) * ppu + half.Y) : c.Position;
+            var scale = world ? ppu : 1f;
+            var color = c.Color.ToRaylib();
+            switch (c.Kind)
+            {
+                case DrawKind.Rect:
+                {
+                    var size = c.Size * scale;
+                    var origin = world ? new Vector2(c.Pivot.X * size.X, (1f - c.Pivot.Y) * size.Y) : c.Pivot * size;
+                    DrawRectanglePro(new Rectangle(pos.X, pos.Y, size.X, size.Y), origin, world ? -c.Rotation : c.Rotation, color);
+                    break;
+                }
+                case DrawKind.RectOutline:
+                {
+                    var size = c.Size * scale;
+                    var origin = world ? new Vector2(c.Pivot.X * size.X, (1f - c.Pivot.Y) * size.Y) : c.Pivot * size;
+                    DrawRectangleLinesEx(new Rectangle(pos.X - origin.X, pos.Y - origin.Y, size.X, size.Y), MathF.Max(1f, c.Thickness * scale), color);
+                    break;
+                }
+                case DrawKind.Circle:
+                    DrawCircleV(pos, c.Size.X * scale, color);
+                    break;
+                case DrawKind.Line:
+                {
+                    var end = world ? new Vector2((c.End.X - view.CameraPosition.X) * ppu + half.X, (view.CameraPosition.Y - c.End.Y) * ppu + half.Y) : c.End;
+                    DrawLineEx(pos, end, MathF.Max(1f, c.Thickness * scale), color);
+                    break;
+                }
+                case DrawKind.Text when c.Text is not null:
+                {
+                    var font = GetFontDefault();
+                    var size = c.FontSize * scale;
+                    var spacing = size / 10f;
+                    var measured = MeasureTextEx(font, c.Text, size, spacing);
+                    DrawTextEx(font, c.Text, pos - c.Pivot * measured, size, spacing, color);
+                    break;
+                }
+            }
+        }
+        EndTextureMode();
+    }
+
+    /// <summary>Writes the logical screen of the last frame to a PNG.</summary>
+    public void SaveScreenshot(string path)
+    {
+        var image = LoadImageFromTexture(_target.Texture);
+        ImageFlipVertical(ref image);
+        var dir = Path.GetDirectoryName(Path.GetFullPath(path));
+        if (!string.IsNullOrEmpty(dir)) Directory.CreateDirectory(dir);
+        ExportImage(image, path);
+        UnloadImage(image);
+    }
+
+    public void Dispose()
+    {
+        if (_target.Id != 0) UnloadRenderTexture(_target);
+        _target = default;
+    }
+}

@@ -1,0 +1,97 @@
+using System.Numerics;
+using Raylib_cs;
+using static Raylib_cs.Raylib;
+
+namespace Engine.RaylibHost;
+
+/// <summary>What the window host needs to know besides the scene.</summary>
+public sealed record WindowOptions
+{
+    public string Title { get; init; } = "Corner Diner";
+
+    /// <summary>The logical screen the game lays itself out on; the window starts at this size.</summary>
+    public Vector2 LogicalSize { get; init; } = new(540, 960);
+
+    /// <summary>Stop after this many frames (null: until the window is closed).</summary>
+    public int? MaxFrames { get; init; }
+
+    /// <summary>Write the last frame to this PNG before closing.</summary>
+    public string? ScreenshotPath { get; init; }
+}
+
+/// <summary>
+/// Runs a scene in a native window: portrait, resizable with letterboxing, 60 frames per second. Escape
+/// does not close the window (the game reads it as the back key). Closing the window raises the quit event
+/// before the program goes on; minimising and restoring raise pause events; focus changes raise focus events.
+/// </summary>
+public static class RaylibWindowHost
+{
+    /// <summary>Whether a window can be opened here (a display is set on Linux).</summary>
+    public static bool CanOpenWindow =>
+        !OperatingSystem.IsLinux()
+        || !string.IsNullOrEmpty(Environment.GetEnvironmentVariable("DISPLAY"))
+        || !string.IsNullOrEmpty(Environment.GetEnvironmentVariable("WAYLAND_DISPLAY"));
+
+    public static void Run(Scene scene, WindowOptions options)
+    {
+        SetTraceLogLevel(TraceLogLevel.Warning);
+        SetConfigFlags(ConfigFlags.ResizableWindow | ConfigFlags.Msaa4xHint);
+        InitWindow((int)options.LogicalSize.X, (int)options.LogicalSize.Y, options.Title);
+        try
+        {
+            SetWindowMinSize(180, 320);
+            SetExitKey(KeyboardKey.Null);
+            SetTargetFPS(scene.Application.TargetFrameRate);
+            scene.ScreenSize = options.LogicalSize;
+            using var renderer = new RaylibRenderer(options.LogicalSize);
+            var letterbox = new Letterbox(options.LogicalSize, new Vector2(GetScreenWidth(), GetScreenHeight()));
+            scene.RenderBackend = renderer;
+            scene.InputSource = new RaylibInput(() => letterbox);
+            var clock = new StopwatchClock();
+            clock.Tick();
+            var frames = 0;
+            var wasMinimized = false;
+            var wasFocused = true;
+
+            while (true)
+            {
+                if (WindowShouldClose() || scene.Application.IsQuitRequested) break;
+                if (options.MaxFrames is { } max && frames >= max) break;
+
+                var minimized = IsWindowMinimized();
+                if (minimized != wasMinimized)
+                {
+                    wasMinimized = minimized;
+                    scene.Application.RaisePause(minimized);
+                }
+                var focused = IsWindowFocused();
+                if (focused != wasFocused)
+                {
+                    wasFocused = focused;
+                    scene.Application.RaiseFocus(focused);
+                }
+                if (scene.Application.TargetFrameRate > 0) SetTargetFPS(scene.Application.TargetFrameRate);
+
+                letterbox = new Letterbox(options.LogicalSize, new Vector2(GetScreenWidth(), GetScreenHeight()));
+                scene.Step(clock.Tick());
+                frames++;
+
+                BeginDrawing();
+                ClearBackground(Raylib_cs.Color.Black);
+                var tex = renderer.Target.Texture;
+                var dest = new Rectangle(letterbox.Offset.X, letterbox.Offset.Y, options.LogicalSize.X * letterbox.Scale, options.LogicalSize.Y * letterbox.Scale);
+                DrawTexturePro(tex, new Rectangle(0, 0, tex.Width, -tex.Height), dest, Vector2.Zero, 0f, Raylib_cs.Color.White);
+                EndDrawing();
+            }
+
+            if (options.ScreenshotPath is not null) renderer.SaveScreenshot(options.ScreenshotPath);
+            scene.Application.RaiseQuitting();
+            scene.FlushDestroys();
+            scene.RenderBackend = null;
+        }
+        finally
+        {
+            CloseWindow();
+        }
+    }
+}
