@@ -67,28 +67,28 @@ public abstract class Component
     internal bool InRendererList;
     internal ComponentTraits Traits = null!;
 
-    protected internal virtual void Awake() { }
+    protected virtual void Awake() { }
 
-    protected internal virtual void OnEnable() { }
+    protected virtual void OnEnable() { }
 
-    protected internal virtual void Start() { }
+    protected virtual void Start() { }
 
-    protected internal virtual void Update() { }
+    protected virtual void Update() { }
 
-    protected internal virtual void LateUpdate() { }
+    protected virtual void LateUpdate() { }
 
-    protected internal virtual void OnDisable() { }
+    protected virtual void OnDisable() { }
 
-    protected internal virtual void OnDestroy() { }
+    protected virtual void OnDestroy() { }
 
     /// <summary>A trigger overlap with <paramref name="other"/> began this frame.</summary>
-    protected internal virtual void OnTriggerEnter2D(Collider2D other) { }
+    protected virtual void OnTriggerEnter2D(Collider2D other) { }
 
     /// <summary>A trigger overlap with <paramref name="other"/> goes on (every frame after the enter).</summary>
-    protected internal virtual void OnTriggerStay2D(Collider2D other) { }
+    protected virtual void OnTriggerStay2D(Collider2D other) { }
 
     /// <summary>A trigger overlap with <paramref name="other"/> ended this frame.</summary>
-    protected internal virtual void OnTriggerExit2D(Collider2D other) { }
+    protected virtual void OnTriggerExit2D(Collider2D other) { }
 
     /// <summary>
     /// Starts a routine owned by this component. Its first step runs inside this call, up to its first
@@ -135,6 +135,27 @@ public abstract class Component
         _gameObject = owner;
         Traits = ComponentTraits.Of(GetType());
     }
+
+    // The scene runs the life-cycle steps through these, so overrides everywhere are plain "protected".
+    internal void RunCallback(Callback callback)
+    {
+        switch (callback)
+        {
+            case Callback.Awake: Awake(); break;
+            case Callback.OnEnable: OnEnable(); break;
+            case Callback.Start: Start(); break;
+            case Callback.Update: Update(); break;
+            case Callback.LateUpdate: LateUpdate(); break;
+            case Callback.OnDisable: OnDisable(); break;
+            case Callback.OnDestroy: OnDestroy(); break;
+        }
+    }
+
+    internal void RunTriggerEnter(Collider2D other) => OnTriggerEnter2D(other);
+
+    internal void RunTriggerStay(Collider2D other) => OnTriggerStay2D(other);
+
+    internal void RunTriggerExit(Collider2D other) => OnTriggerExit2D(other);
 
     /// <summary>Clears the run-time state a field-by-field copy brought along from its template.</summary>
     internal virtual void ResetForClone()

@@ -71,9 +71,9 @@ public abstract class Collider2D : Component
         return Vector2.DistanceSquared(center, closest) < r * r;
     }
 
-    protected internal override void OnEnable() => Scene.Physics.Add(this);
+    protected override void OnEnable() => Scene.Physics.Add(this);
 
-    protected internal override void OnDisable() => Scene.Physics.Remove(this);
+    protected override void OnDisable() => Scene.Physics.Remove(this);
 }
 
 /// <summary>A circle of <see cref="Radius"/> (scaled by the larger of the object's x and y scale).</summary>
@@ -123,9 +123,9 @@ public sealed class BoxCollider2D : Collider2D
 /// <summary>Marks an object as a moving body: its colliders meet triggers (and its triggers meet colliders).</summary>
 public sealed class Rigidbody2D : Component
 {
-    protected internal override void OnEnable() => Scene.Physics.RefreshBodies(GameObject);
+    protected override void OnEnable() => Scene.Physics.RefreshBodies(GameObject);
 
-    protected internal override void OnDisable() => Scene.Physics.RefreshBodies(GameObject);
+    protected override void OnDisable() => Scene.Physics.RefreshBodies(GameObject);
 }
 
 /// <summary>An axis-aligned rectangle in world units.</summary>

@@ -167,9 +167,9 @@ public sealed class Physics2DWorld
             {
                 switch (kind)
                 {
-                    case TriggerEvent.Enter: c.OnTriggerEnter2D(other); break;
-                    case TriggerEvent.Stay: c.OnTriggerStay2D(other); break;
-                    default: c.OnTriggerExit2D(other); break;
+                    case TriggerEvent.Enter: c.RunTriggerEnter(other); break;
+                    case TriggerEvent.Stay: c.RunTriggerStay(other); break;
+                    default: c.RunTriggerExit(other); break;
                 }
             }
             catch (Exception e)

@@ -30,12 +30,12 @@ public sealed class Camera : Component
         return new Vector3((screen.X - screenSize.X * 0.5f) / ppu + c.X, c.Y - (screen.Y - screenSize.Y * 0.5f) / ppu, 0f);
     }
 
-    protected internal override void OnEnable()
+    protected override void OnEnable()
     {
         if (Scene.MainCamera is null || !Scene.MainCamera.IsActiveAndEnabled) Scene.MainCamera = this;
     }
 
-    protected internal override void OnDisable()
+    protected override void OnDisable()
     {
         if (Scene.MainCamera == this) Scene.MainCamera = null;
     }
