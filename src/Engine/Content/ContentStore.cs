@@ -23,6 +23,9 @@ public sealed class ContentStore
 {
     private readonly ConcurrentDictionary<(Type, string), object> _cache = new();
     private readonly ConcurrentDictionary<Type, object> _loaders = new();
+    private readonly ConcurrentDictionary<(Type, string), object?> _resources = new();
+    private readonly List<IResourceLoader> _resourceLoaders = [new JsonResourceLoader()];
+    private static ContentStore? _default;
 
     public ContentStore(string root)
     {
@@ -45,6 +48,13 @@ public sealed class ContentStore
             if (Directory.Exists(candidate) && File.Exists(Path.Combine(dir.FullName, "CornerDiner.slnx"))) return new ContentStore(candidate);
         }
         return new ContentStore(Path.Combine(Directory.GetCurrentDirectory(), "content"));
+    }
+
+    /// <summary>The content folder of this program, found once (see <see cref="FindDefault"/>).</summary>
+    public static ContentStore Default
+    {
+        get => _default ??= FindDefault();
+        set => _default = value;
     }
 
     public bool Exists(string path) => File.Exists(Resolve(path));
@@ -96,6 +106,29 @@ public sealed class ContentStore
             .Order(StringComparer.Ordinal)
             .ToList();
     }
+
+    /// <summary>Adds a way to find resources by resource path; later loaders are asked first.</summary>
+    public void AddResourceLoader(IResourceLoader loader)
+    {
+        lock (_resourceLoaders) _resourceLoaders.Insert(0, loader);
+    }
+
+    /// <summary>
+    /// Loads an asset by resource path (a name without extension, such as "Define" or "DB_MachineDataGroup"),
+    /// asking the resource loaders in turn. The result, found or not, is cached per type and path.
+    /// </summary>
+    /// <returns>The asset, or null when no loader has it.</returns>
+    public T? LoadResource<T>(string resourcePath) where T : class =>
+        (T?)_resources.GetOrAdd((typeof(T), resourcePath), key =>
+        {
+            IResourceLoader[] loaders;
+            lock (_resourceLoaders) loaders = [.. _resourceLoaders];
+            foreach (var loader in loaders)
+            {
+                if (loader.TryLoad(this, key.Item2, key.Item1, out var value) && value is not null && key.Item1.IsInstanceOfType(value)) return value;
+            }
+            return null;
+        });
 
     public void RegisterLoader<T>(IContentLoader<T> loader) => _loaders[typeof(T)] = loader;
 
