@@ -449,7 +449,8 @@ public sealed partial class TableContentTests
     public void Costumes_fit_one_of_the_three_slots_and_their_bonuses_survive_truncation()
     {
         var costumes = ContentTable.Load("CostumeItems");
-        var prefix = new Dictionary<string, string> { ["Head"] = "head-acc/", ["Clothes"] = "clothes/", ["Hand"] = "hand-acc/" };
+        // The wardrobe puts the slot's folder in front of the name ("head-acc/" + name), so the name is bare.
+        var prefix = new Dictionary<string, string> { ["Head"] = "head_acc_", ["Clothes"] = "clothes_", ["Hand"] = "hand_acc_" };
         var problems = new List<string>();
         var names = new HashSet<string>(StringComparer.Ordinal);
         foreach (var row in costumes.Rows)
@@ -462,8 +463,8 @@ public sealed partial class TableContentTests
                 problems.Add($"{key}: CostumeType {type}, only Head, Clothes and Hand fit a slot");
                 continue;
             }
-            if (!name.StartsWith(expected, StringComparison.Ordinal) || name.Length == expected.Length)
-                problems.Add($"{key}: RigboneName \"{name}\" should be {expected}<name>");
+            if (!name.StartsWith(expected, StringComparison.Ordinal) || name.Length == expected.Length || name.Contains('/'))
+                problems.Add($"{key}: RigboneName \"{name}\" should be {expected}<name>, without a folder");
             // The saved inventory knows a costume only by this name; the first row with it wins.
             if (!names.Add(name))
                 problems.Add($"{key}: RigboneName \"{name}\" is used twice");
