@@ -79,6 +79,20 @@ Costume skin names (the CostumeItems table's `RigboneName` values): head accesso
 """
 
 
+def table_pictures():
+    """Which sprite each picture cell of the data tables should name."""
+    from characters import COSTUMES
+    return {
+        "ResourcePath": {"Re_Stage01_Foood00": "items/food/burger", "Re_Stage02_Foood01": "items/food/pizza",
+                         "Re_Stage03_Foood01": "items/food/donut"},
+        "GachaImgPath": {"Gacha_Normal_BG": "ui/gacha/grade_normal", "Gacha_Rare_BG": "ui/gacha/grade_rare",
+                         "Gacha_Epic_BG": "ui/gacha/grade_epic", "Gacha_Legend_BG": "ui/gacha/grade_legend",
+                         "Gacha_Mathic_BG": "ui/gacha/grade_mythic", "Gacha_Head_Icon": "ui/gacha/type_head",
+                         "Gacha_Clothes_Icon": "ui/gacha/type_clothes", "Gacha_Hand_Icon": "ui/gacha/type_hand"},
+        "CostumeItems": {name: f"ui/costume-icons/{name}" for name, _cat, _fn, _d in COSTUMES},
+    }
+
+
 def main():
     ap = argparse.ArgumentParser()
     ap.add_argument("--preview", help="also write preview sheets into this folder")
@@ -112,6 +126,21 @@ def main():
         },
         "sprites": reg.manifest_sprites(),
         "rigs": rigs,
+        "tablePictures": table_pictures(),
+        "uses": {
+            "screenTransition": {
+                "background": "ui/backgrounds/transition",
+                "character": {"rig": "character", "skins": ["player"], "animation": "run"},
+                "note": "the walking character crosses the screen on the MoveIn clip and leaves on MoveOut",
+            },
+            "introBackground": "ui/backgrounds/intro",
+            "shopBackground": "ui/backgrounds/shop",
+            "gachaBackground": "ui/backgrounds/gacha",
+            "wardrobeBackground": "ui/backgrounds/wardrobe",
+            "stationWorker": {"rig": "character", "skins": ["worker"], "idle": "idle", "make": "make"},
+            "cashier": {"rig": "character", "skins": ["cashier"], "idle": "idle", "make": "make"},
+            "hudCounterBackground": "ui/toast/background",
+        },
     }
     write_json(os.path.join(out, "manifest.json"), manifest)
 

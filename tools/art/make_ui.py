@@ -678,9 +678,9 @@ def pattern_tile(bg, fg, kind, size=256):
 # ---- stage map, intro, transition -----------------------------------------------------------------------------------------------------------
 
 MAP_STAGES = {
-    "stage1": dict(wall=(120, 206, 190), roof=RED, desc="stage 1 shop: teal diner with a red awning"),
-    "stage2": dict(wall=(190, 170, 236), roof=(255, 176, 60), desc="stage 2 shop: lavender cafe with an orange awning"),
-    "stage3": dict(wall=(255, 176, 176), roof=(56, 168, 230), desc="stage 3 shop: pink ice-cream parlour with a blue awning"),
+    "stage1": dict(wall=(120, 206, 190), roof=RED, food="burger", desc="stage 1 shop: teal diner with a red awning and a burger sign"),
+    "stage2": dict(wall=(190, 170, 236), roof=(255, 176, 60), food="pizza", desc="stage 2 shop: lavender cafe with an orange awning and a pizza sign"),
+    "stage3": dict(wall=(255, 176, 176), roof=(56, 168, 230), food="donut", desc="stage 3 shop: pink parlour with a blue awning and a donut sign"),
 }
 
 
@@ -694,17 +694,17 @@ def map_building(p, grey=False):
     cv.fill(cv.m_rect(-24, 136, 24, 196, 6), (90, 80, 110))
     cv.fill(cv.m_rect(-70, 130, -36, 164, 6), (190, 232, 252) if not grey else (200, 204, 214))
     cv.fill(cv.m_rect(36, 130, 70, 164, 6), (190, 232, 252) if not grey else (200, 204, 214))
-    aw = cv.m_poly([(-92, 96), (92, 96), (100, 126), (-100, 126)])
+    aw = cv.m_poly([(-90, 96), (90, 96), (96, 126), (-96, 126)])
     cv.fill(aw, WHITE)
     for i in range(8):
         x = -92 + i * 23
         cv.fill(cv.both(cv.m_poly([(x, 96), (x + 11.5, 96), (x + 15, 128), (x - 3, 128)]), aw), roof)
     for i in range(9):
-        cv.fill(cv.m_circle(-100 + i * 25, 126, 11), roof if i % 2 == 0 else WHITE)
+        cv.fill(cv.m_circle(-96 + i * 24, 126, 10.5), roof if i % 2 == 0 else WHITE)
     # sign board with a burger on the roof
     cv.fill(cv.m_rect(-50, 20, 50, 70, 14), roof)
     cv.fill(cv.m_rect(-42, 26, 42, 64, 10), WHITE if not grey else (226, 226, 232))
-    make_items.burger(cv.at(120, 46, 0.5))
+    getattr(make_items, p["food"])(cv.at(120, 46, 0.5))
     return done(cv)
 
 

@@ -139,6 +139,21 @@ public sealed class SpriteManifestTests
     }
 
     [Fact]
+    public void Table_picture_suggestions_and_uses_name_listed_sprites()
+    {
+        var sprites = Sprites.Select(s => s.GetProperty("name").GetString()!).ToHashSet(StringComparer.Ordinal);
+        var tables = Root.GetProperty("tablePictures");
+        Assert.Equal(3, tables.GetProperty("ResourcePath").EnumerateObject().Count());
+        Assert.Equal(8, tables.GetProperty("GachaImgPath").EnumerateObject().Count());
+        Assert.Equal(s_costumeSkins.Length, tables.GetProperty("CostumeItems").EnumerateObject().Count());
+        foreach (var table in tables.EnumerateObject())
+            foreach (var row in table.Value.EnumerateObject())
+                Assert.True(sprites.Contains(row.Value.GetString()!), $"{table.Name}/{row.Name}: no sprite {row.Value}");
+        foreach (var use in Root.GetProperty("uses").EnumerateObject().Where(u => u.Value.ValueKind == JsonValueKind.String))
+            Assert.True(sprites.Contains(use.Value.GetString()!), $"{use.Name}: no sprite {use.Value}");
+    }
+
+    [Fact]
     public void Gacha_box_has_the_three_skins_and_both_events()
     {
         var box = Root.GetProperty("rigs").GetProperty("gacha_box");
