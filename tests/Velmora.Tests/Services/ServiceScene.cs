@@ -87,6 +87,7 @@ public sealed class TestUserSystem : UserSystem_Manager
     public readonly Log_C log = new();
     public readonly TestWallet wealth;
     public int Loads;
+    public int DaysPassed;
     public readonly List<string> Events = [];
 
     public TestUserSystem() => wealth = new TestWallet(this);
@@ -101,7 +102,10 @@ public sealed class TestUserSystem : UserSystem_Manager
     {
         base.Init_Func(layer);
         wealth.Init_Func(layer);
+        if (layer == 1) common.Subscribe_DayPassed_Func(CallDel_DayPassed);
     }
+
+    private void CallDel_DayPassed() => DaysPassed++;
 
     public override void OnLoadDefaultUserData_Func(UserData_C data) => userData = data as TestUserData;
 

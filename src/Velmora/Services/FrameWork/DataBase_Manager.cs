@@ -109,31 +109,39 @@ public abstract class DataBase_Manager : GameSystem_Manager.IInitializer, Debug_
 
     /// <summary>
     /// The settings record of <paramref name="type"/>: the one held, else the asset loaded by its name (held
-    /// from then on, and logged once). Null for None or an unknown type, and when the asset is absent.
+    /// from then on, and logged once). Null for None or an unknown type, when the asset is absent, and when
+    /// the record is not a <typeparamref name="T"/>.
     /// </summary>
     public T? GetTemplate_Func<T>(TemplateType type) where T : DataGroupTemplate
     {
-        DataGroupTemplate? held;
-        string path;
-        switch (type)
+        DataGroupTemplate? held = type switch
         {
-            case TemplateType.Define: held = define_C; path = "Define"; break;
-            case TemplateType.UI: held = ui_C; path = "UI"; break;
-            case TemplateType.Sound: held = sound_C; path = "Sound"; break;
-            case TemplateType.Log: held = log_C; path = "Log"; break;
-            default: return null;
-        }
+            TemplateType.Define => define_C,
+            TemplateType.UI => ui_C,
+            TemplateType.Sound => sound_C,
+            TemplateType.Log => log_C,
+            _ => null,
+        };
         if (held is T same) return same;
 
-        var loaded = Resources_C.Load<T>(path);
-        if (loaded is not null) Log.Info("DB Template 로드 : " + loaded);
+        // The asset at a record's path is of that record's class, whatever the caller asks for; a request
+        // for another class finds nothing there (and leaves a held record alone).
+        DataGroupTemplate? loaded;
         switch (type)
         {
-            case TemplateType.Define: define_C = loaded as Define_C; break;
-            case TemplateType.UI: ui_C = loaded as UI_C; break;
-            case TemplateType.Sound: sound_C = loaded as Sound_C; break;
-            case TemplateType.Log: log_C = loaded as Log_C; break;
+            case TemplateType.Define: loaded = define_C ??= LoadTemplate<Define_C>("Define"); break;
+            case TemplateType.UI: loaded = ui_C ??= LoadTemplate<UI_C>("UI"); break;
+            case TemplateType.Sound: loaded = sound_C ??= LoadTemplate<Sound_C>("Sound"); break;
+            case TemplateType.Log: loaded = log_C ??= LoadTemplate<Log_C>("Log"); break;
+            default: return null;
         }
+        return loaded as T;
+    }
+
+    private static TRecord? LoadTemplate<TRecord>(string path) where TRecord : DataGroupTemplate
+    {
+        var loaded = Resources_C.Load<TRecord>(path);
+        if (loaded is not null) Log.Info("DB Template 로드 : " + loaded);
         return loaded;
     }
 
