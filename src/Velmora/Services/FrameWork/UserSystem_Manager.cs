@@ -94,6 +94,7 @@ public abstract partial class UserSystem_Manager : Component, GameSystem_Manager
 
     protected override void OnDestroy()
     {
+        if (Instance == this) Instance = null;
         if (hookedApplication is null) return;
         hookedApplication.FocusChanged -= OnApplicationFocus;
         hookedApplication.PauseChanged -= OnApplicationPause;
