@@ -25,6 +25,7 @@ public sealed class ContentStore
     private readonly ConcurrentDictionary<Type, object> _loaders = new();
     private readonly ConcurrentDictionary<(Type, string), object?> _resources = new();
     private readonly List<IResourceLoader> _resourceLoaders = [new JsonResourceLoader()];
+    private readonly ConcurrentDictionary<Type, Type> _resourceTypes = new();
     private static ContentStore? _default;
 
     public ContentStore(string root)
@@ -129,6 +130,31 @@ public sealed class ContentStore
             }
             return null;
         });
+
+    /// <summary>
+    /// Makes requests for the resource type <paramref name="requested"/> (typically an abstract framework
+    /// class) build <paramref name="concrete"/> (the project's class derived from it). Resources of the
+    /// requested type loaded before the call are forgotten, so the next load builds the concrete type.
+    /// </summary>
+    public void MapResourceType(Type requested, Type concrete)
+    {
+        ArgumentNullException.ThrowIfNull(requested);
+        ArgumentNullException.ThrowIfNull(concrete);
+        if (!requested.IsAssignableFrom(concrete) || concrete.IsAbstract || concrete.IsInterface)
+            throw new ArgumentException($"{concrete.FullName} is not a concrete {requested.FullName}.", nameof(concrete));
+        _resourceTypes[requested] = concrete;
+        foreach (var key in _resources.Keys)
+        {
+            if (key.Item1 == requested) _resources.TryRemove(key, out _);
+        }
+    }
+
+    /// <inheritdoc cref="MapResourceType(Type, Type)"/>
+    public void MapResourceType<TRequested, TConcrete>() where TConcrete : TRequested =>
+        MapResourceType(typeof(TRequested), typeof(TConcrete));
+
+    /// <summary>The type a loader should build for a request of <paramref name="requested"/>: its mapped type, else itself.</summary>
+    public Type ResolveResourceType(Type requested) => _resourceTypes.TryGetValue(requested, out var t) ? t : requested;
 
     public void RegisterLoader<T>(IContentLoader<T> loader) => _loaders[typeof(T)] = loader;
 

@@ -9,6 +9,8 @@ public interface IResourceLoader
 /// <summary>
 /// Data assets stored as JSON: resource path "X" is the file settings/X.json, read into the requested type
 /// (public fields by name, see <see cref="JsonFormat"/>). A file that does not parse is an error naming it.
+/// A request for an abstract type builds the type mapped to it (<see cref="ContentStore.MapResourceType(Type, Type)"/>);
+/// without a mapping it finds nothing. Resource paths may have folders ("Library_C/ProjectRemocon").
 /// </summary>
 public sealed class JsonResourceLoader : IResourceLoader
 {
@@ -17,12 +19,13 @@ public sealed class JsonResourceLoader : IResourceLoader
     public bool TryLoad(ContentStore store, string resourcePath, Type type, out object? value)
     {
         value = null;
-        if (type.IsAbstract || type.IsInterface) return false;
+        var concrete = store.ResolveResourceType(type);
+        if (concrete.IsAbstract || concrete.IsInterface) return false;
         var path = $"{Folder}/{resourcePath}.json";
         if (!store.Exists(path)) return false;
         try
         {
-            value = JsonFormat.Deserialize(store.ReadText(path), type);
+            value = JsonFormat.Deserialize(store.ReadText(path), concrete);
         }
         catch (Newtonsoft.Json.JsonException e)
         {

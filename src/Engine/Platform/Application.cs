@@ -19,6 +19,18 @@ public sealed class Application
 
     public int TargetFrameRate { get; set; } = 60;
 
+    private SystemLanguage? _systemLanguage;
+
+    /// <summary>
+    /// The user's language. Hosts may set it; until then it is read once from the operating system
+    /// (<see cref="SystemLanguageDetection.Detect()"/>) on first use.
+    /// </summary>
+    public SystemLanguage SystemLanguage
+    {
+        get => _systemLanguage ??= SystemLanguageDetection.Detect();
+        set => _systemLanguage = value;
+    }
+
     public bool IsQuitRequested { get; private set; }
 
     public bool IsPaused { get; private set; }

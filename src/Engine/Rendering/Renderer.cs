@@ -60,7 +60,7 @@ public sealed class ShapeRenderer : Renderer
 }
 
 /// <summary>Text drawn at a fixed point of the logical screen (titles, debug read-outs).</summary>
-public sealed class ScreenTextRenderer : Renderer
+public sealed class ScreenTextRenderer : Renderer, ITextLabel
 {
     public string Text { get; set; } = "";
 

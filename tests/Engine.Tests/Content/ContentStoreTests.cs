@@ -56,4 +56,37 @@ public class ContentStoreTests
             Directory.Delete(root, true);
         }
     }
+
+    public abstract class Settings
+    {
+        public int shared = 1;
+    }
+
+    public sealed class ProjectSettings : Settings
+    {
+        public string extra = "default";
+    }
+
+    [Fact]
+    public void An_abstract_resource_type_loads_as_the_type_mapped_to_it()
+    {
+        var root = Directory.CreateTempSubdirectory("content-test-").FullName;
+        try
+        {
+            Directory.CreateDirectory(Path.Combine(root, "settings", "Sub"));
+            File.WriteAllText(Path.Combine(root, "settings", "Sub", "Game.json"), "{\"shared\":5,\"extra\":\"x\",\"unknown\":1}");
+            var store = new ContentStore(root);
+            Assert.Null(store.LoadResource<Settings>("Sub/Game"));   // no mapping: nothing to build
+
+            store.MapResourceType<Settings, ProjectSettings>();    // forgets the cached miss
+            var loaded = Assert.IsType<ProjectSettings>(store.LoadResource<Settings>("Sub/Game"));
+            Assert.Equal((5, "x"), (loaded.shared, loaded.extra));
+            Assert.Same(loaded, store.LoadResource<Settings>("Sub/Game"));
+            Assert.Throws<ArgumentException>(() => store.MapResourceType(typeof(ProjectSettings), typeof(Settings)));
+        }
+        finally
+        {
+            Directory.Delete(root, true);
+        }
+    }
 }

@@ -11,6 +11,7 @@ public sealed class TableResourceLoader : IResourceLoader
     public bool TryLoad(ContentStore store, string resourcePath, Type type, out object? value)
     {
         value = null;
+        type = store.ResolveResourceType(type);
         if (!typeof(DataGroup_C).IsAssignableFrom(type) || type.IsAbstract) return false;
         var name = resourcePath[(resourcePath.LastIndexOf('/') + 1)..];
         if (!name.StartsWith("DB_", StringComparison.Ordinal) || !name.EndsWith("DataGroup", StringComparison.Ordinal)) return false;

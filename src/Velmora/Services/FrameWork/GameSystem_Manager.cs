@@ -51,6 +51,8 @@ public class GameSystem_Manager : Component
         CultureInfo.CurrentCulture = CultureInfo.InvariantCulture;
         CultureInfo.DefaultThreadCurrentCulture = CultureInfo.InvariantCulture;
         Scene.Application.TargetFrameRate = 60;
+        // The trusted clock exists, with its midnight check and 500 ms timer running, before any participant asks for the time.
+        Velmora.TimeSystem_Manager.Instance.Init_Func();
 
         for (var layer = 0; layer < 3; layer++)
         {
