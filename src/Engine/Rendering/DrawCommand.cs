@@ -2,7 +2,12 @@ using System.Numerics;
 
 namespace Engine;
 
-public enum DrawKind : byte { Rect, RectOutline, Circle, Line, Sprite, Text, PushClip, PopClip }
+/// <summary>
+/// What a command draws. The UI adds: <see cref="Image"/>, a screen-axis quad of a texture region;
+/// <see cref="Mesh"/>, textured or flat triangles (radial fills); <see cref="Glyphs"/>, a laid-out text;
+/// <see cref="PushClip"/> and <see cref="PopClip"/>, a clip rect (intersected with the current one) and its end.
+/// </summary>
+public enum DrawKind : byte { Rect, RectOutline, Circle, Line, Sprite, Text, PushClip, PopClip, Image, Mesh, Glyphs }
 
 /// <summary>World commands go through the camera; screen commands are in logical pixels, origin top-left, y down.</summary>
 public enum DrawSpace : byte { World, Screen }
@@ -44,6 +49,20 @@ public struct DrawCommand
 
     /// <summary>Second point of a line.</summary>
     public Vector2 End;
+
+    // UI commands (screen space). For Image, Position is the top-left and Size the extent in pixels; for
+    // Glyphs, Position is the label rect's top-left and Size the pixels per label unit on each axis.
+
+    /// <summary>Draw in shades of grey (a disabled look).</summary>
+    public bool Grey;
+
+    /// <summary>The triangles of a Mesh command, in pixels, with texture coordinates in texture pixels.</summary>
+    public Engine.UI.UIMesh? Mesh;
+
+    /// <summary>The laid-out text of a Glyphs command; <see cref="Count"/> of its glyphs are drawn.</summary>
+    public Engine.UI.TextLayout? TextLayout;
+
+    public int Count;
 }
 
 /// <summary>A rectangle of floats: x, y of one corner and its width and height.</summary>
