@@ -110,6 +110,7 @@ public sealed class RaylibRenderer : IRenderBackend, IDisposable
     {
         _ui?.Dispose();
         _ui = null;
+        UITextures.Unload();
         if (_target.Id != 0) UnloadRenderTexture(_target);
         _target = default;
     }

@@ -183,6 +183,8 @@ public sealed class TextLayout
             var width = 0f;
             var breakAt = -1;
             var widthAtBreak = 0f;
+            var spaceBreak = -1;
+            var widthAtSpace = 0f;
             var lineEnd = _charCount;
             var next = _charCount + 1;
             for (var k = i; k < _charCount; k++)
@@ -198,10 +200,22 @@ public sealed class TextLayout
                 {
                     breakAt = k;
                     widthAtBreak = width;
+                    if (_chars[k - 1].Codepoint == ' ')
+                    {
+                        spaceBreak = k;
+                        widthAtSpace = width;
+                    }
                 }
                 var w = width + _chars[k].Advance;
                 if (wrap && k > lineStart && w > maxWidth + 0.01f && cp != ' ' && !IsCombiningMark(cp))
                 {
+                    // Thai breaks between any characters only for want of a dictionary: a space on the
+                    // line, where Thai puts one between phrases, keeps the words whole.
+                    if (spaceBreak > lineStart && IsThai(cp) && breakAt > spaceBreak && IsThai(_chars[breakAt].Codepoint))
+                    {
+                        breakAt = spaceBreak;
+                        widthAtBreak = widthAtSpace;
+                    }
                     if (breakAt > lineStart)
                     {
                         lineEnd = breakAt;
