@@ -28,6 +28,7 @@ public sealed class Canvas : Renderer
     private List<UIEntry> _entries = [];
     private RectTransform? _rect;
     private CanvasRenderMode _mode;
+    private int _hierarchyVersion = -1;
 
     public Canvas() => SortingLayer = ScreenLayer;
 
@@ -99,6 +100,7 @@ public sealed class Canvas : Renderer
         var rect = RectTransform;
         rect.OwnCanvas = this;
         IsRoot = Transform.Parent?.GameObject.GetComponentInParent<Canvas>(includeInactive: false) is null;
+        _hierarchyVersion = Scene.HierarchyVersion;
         UISystem.Get(Scene).Register(this);
     }
 
@@ -119,7 +121,14 @@ public sealed class Canvas : Renderer
     internal void Layout()
     {
         _entries.Clear();
-        if (!IsRoot || !IsActiveAndEnabled) return;
+        if (!IsActiveAndEnabled) return;
+        if (_hierarchyVersion != Scene.HierarchyVersion)
+        {
+            // Re-parenting may have put this canvas under another one, or taken it out.
+            _hierarchyVersion = Scene.HierarchyVersion;
+            IsRoot = Transform.Parent?.GameObject.GetComponentInParent<Canvas>(includeInactive: false) is null;
+        }
+        if (!IsRoot) return;
         var rt = RectTransform;
         RectF rootRect;
         Vector2 origin, scale;

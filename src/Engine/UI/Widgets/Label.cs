@@ -21,6 +21,9 @@ public sealed class Label : Graphic, ILayoutSource
     private FontFamily? _font;
     private TextLayout _layout = new();
     private TextLayout? _measure;
+    private TextSettings _measuredFor;
+    private int _version;
+    private int _measureVersion = -1;
     private bool _dirty = true;
     private TextSettings _laidFor;
     private int _maxVisible = -1;
@@ -40,6 +43,7 @@ public sealed class Label : Graphic, ILayoutSource
             if (string.Equals(_text, value, StringComparison.Ordinal)) return;
             _text = value;
             _dirty = true;
+            _version++;
         }
     }
 
@@ -113,8 +117,15 @@ public sealed class Label : Graphic, ILayoutSource
 
     Vector2 ILayoutSource.PreferredSize(float width)
     {
-        _measure ??= new TextLayout();
-        _measure.Layout(_text, Settings(new Vector2(width, 0)));
+        // Layout groups and fitters ask every frame; measure again only when something changed.
+        var s = Settings(new Vector2(width, 0));
+        if (_measure is null || _measureVersion != _version || s != _measuredFor)
+        {
+            _measure ??= new TextLayout();
+            _measure.Layout(_text, s);
+            _measuredFor = s;
+            _measureVersion = _version;
+        }
         return new Vector2(_measure.PreferredWidth, _measure.Height);
     }
 
