@@ -89,6 +89,21 @@ public sealed class Canvas : Renderer
     /// <summary>The world point followed in world space.</summary>
     public Vector3 FollowedPoint => (WorldTarget is { } t && t.GameObject.IsAlive ? t.Position : WorldPoint) + WorldOffset;
 
+    /// <summary>A logical screen point in this canvas's units, from its rect's lower-left corner, y up (last layout).</summary>
+    public Vector2 ScreenToCanvas(Vector2 screen)
+    {
+        var rt = RectTransform;
+        var k = rt.ParentMapScale;
+        return new Vector2(k.X == 0 ? 0 : (screen.X - rt.ParentMapOrigin.X) / k.X, k.Y == 0 ? 0 : (rt.ParentMapOrigin.Y - screen.Y) / k.Y);
+    }
+
+    /// <summary>A point in this canvas's units (from its lower-left corner, y up) on the logical screen.</summary>
+    public Vector2 CanvasToScreen(Vector2 canvas)
+    {
+        var rt = RectTransform;
+        return new Vector2(rt.ParentMapOrigin.X + rt.ParentMapScale.X * canvas.X, rt.ParentMapOrigin.Y - rt.ParentMapScale.Y * canvas.Y);
+    }
+
     /// <summary>Lays this canvas out now (sizes, positions, hit order), as the frame's layout passes do.</summary>
     public void ForceLayout() => Layout();
 
@@ -171,15 +186,7 @@ public sealed class Canvas : Renderer
 
     private void Walk(RectTransform rt, RectF rect, Vector2 parentOrigin, Vector2 parentScale, float alpha, bool blocks, bool interactable, RectF clip, bool hasClip)
     {
-        var ls = rt.Transform.LocalScale;
-        var pivot = new Vector2(rect.X + rt.Pivot.X * rect.Width, rect.Y + rt.Pivot.Y * rect.Height);
-        var scale = new Vector2(parentScale.X * ls.X, parentScale.Y * ls.Y);
-        var origin = new Vector2(parentOrigin.X + parentScale.X * pivot.X * (1f - ls.X), parentOrigin.Y - parentScale.Y * pivot.Y * (1f - ls.Y));
-        var x0 = origin.X + scale.X * rect.X;
-        var x1 = origin.X + scale.X * rect.XMax;
-        var y0 = origin.Y - scale.Y * rect.YMax;
-        var y1 = origin.Y - scale.Y * rect.Y;
-        var screenRect = new RectF(MathF.Min(x0, x1), MathF.Min(y0, y1), MathF.Abs(x1 - x0), MathF.Abs(y1 - y0));
+        rt.Map(rect, parentOrigin, parentScale, out var origin, out var scale, out var screenRect);
 
         rt.LaidCanvasRect = rect;
         rt.LaidScreenRect = screenRect;

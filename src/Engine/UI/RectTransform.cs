@@ -148,6 +148,73 @@ public sealed class RectTransform : Component
         }
     }
 
+    /// <summary>
+    /// Moves this element under another. With <paramref name="keepScreenRect"/> its anchors and pivot are
+    /// kept and its anchored position and size delta rewritten so it covers the same screen rect as before
+    /// (by both parents' placement at the last layout, and this element's values as they are now);
+    /// otherwise its values are kept and it moves with the new parent.
+    /// </summary>
+    public void SetParent(RectTransform? parent, bool keepScreenRect = true)
+    {
+        if (!keepScreenRect || parent is null)
+        {
+            Transform.SetParent(parent?.Transform, worldPositionStays: false);
+            return;
+        }
+        var current = ParentRect is { } old ? ScreenRectIn(old) : LaidScreenRect;
+        var pivotScreen = new Vector2(current.X + _pivot.X * current.Width, current.Y + (1f - _pivot.Y) * current.Height);
+        Transform.SetParent(parent.Transform, worldPositionStays: false);
+        var k = parent.MapScale;
+        var o = parent.MapOrigin;
+        var ls = Transform.LocalScale;
+        var sx = k.X * MathF.Abs(ls.X);
+        var sy = k.Y * MathF.Abs(ls.Y);
+        var size = new Vector2(sx == 0 ? 0 : current.Width / sx, sy == 0 ? 0 : current.Height / sy);
+        var pivot = new Vector2(k.X == 0 ? 0 : (pivotScreen.X - o.X) / k.X, k.Y == 0 ? 0 : (o.Y - pivotScreen.Y) / k.Y);
+        var p = parent.LaidCanvasRect;
+        var aMin = new Vector2(p.X + p.Width * _anchorMin.X, p.Y + p.Height * _anchorMin.Y);
+        var aMax = new Vector2(p.X + p.Width * _anchorMax.X, p.Y + p.Height * _anchorMax.Y);
+        _sizeDelta = size - (aMax - aMin);
+        _anchoredPosition = pivot - (aMin + (aMax - aMin) * _pivot);
+        Relayout(parent);
+    }
+
+    /// <summary>The screen rect this element has now inside a parent laid out earlier (values as they are now).</summary>
+    private RectF ScreenRectIn(RectTransform parent)
+    {
+        var rect = ComputeIn(parent.LaidCanvasRect);
+        Map(rect, parent.MapOrigin, parent.MapScale, out _, out _, out var screen);
+        return screen;
+    }
+
+    /// <summary>Lays this element alone out again inside its parent's last layout (children follow next frame).</summary>
+    internal void Relayout(RectTransform parent)
+    {
+        var rect = ComputeIn(parent.LaidCanvasRect);
+        Map(rect, parent.MapOrigin, parent.MapScale, out var origin, out var scale, out var screen);
+        LaidCanvasRect = rect;
+        LaidScreenRect = screen;
+        MapOrigin = origin;
+        MapScale = scale;
+        ParentMapOrigin = parent.MapOrigin;
+        ParentMapScale = parent.MapScale;
+        LaidCanvas = parent.LaidCanvas;
+    }
+
+    /// <summary>This element's own placement (its local scale about its pivot) and its screen rect.</summary>
+    internal void Map(RectF rect, Vector2 parentOrigin, Vector2 parentScale, out Vector2 origin, out Vector2 scale, out RectF screen)
+    {
+        var ls = Transform.LocalScale;
+        var pivot = new Vector2(rect.X + _pivot.X * rect.Width, rect.Y + _pivot.Y * rect.Height);
+        scale = new Vector2(parentScale.X * ls.X, parentScale.Y * ls.Y);
+        origin = new Vector2(parentOrigin.X + parentScale.X * pivot.X * (1f - ls.X), parentOrigin.Y - parentScale.Y * pivot.Y * (1f - ls.Y));
+        var x0 = origin.X + scale.X * rect.X;
+        var x1 = origin.X + scale.X * rect.XMax;
+        var y0 = origin.Y - scale.Y * rect.YMax;
+        var y1 = origin.Y - scale.Y * rect.Y;
+        screen = new RectF(MathF.Min(x0, x1), MathF.Min(y0, y1), MathF.Abs(x1 - x0), MathF.Abs(y1 - y0));
+    }
+
     /// <summary>Resizes along one axis keeping the anchors: the size delta is set so the size is <paramref name="size"/>.</summary>
     public void SetSizeWithCurrentAnchors(Axis axis, float size)
     {

@@ -82,6 +82,45 @@ public sealed class RectLayoutTests
     }
 
     [Fact]
+    public void Moving_an_element_to_another_parent_can_keep_its_screen_rect()
+    {
+        using var f = new UIFixture();
+        var a = UIFixture.Place(UIFactory.CreateElement("A", f.Root, new Vector2(400, 400)), 100, 100);
+        var b = UIFixture.Place(UIFactory.CreateElement("B", f.Root, new Vector2(300, 200)), 600, 900);
+        b.Transform.LocalScale = new Vector3(2, 2, 1);
+        var spot = UIFactory.CreateElement("Spot", a, new Vector2(50, 60));
+        spot.AnchoredPosition = new Vector2(10, 20);
+        f.Host.Step();
+        var before = spot.ScreenRect;
+
+        spot.SetParent(b);
+        Assert.Equal(before, Rounded(spot.ScreenRect));
+        f.Host.Step();
+        Assert.Equal(before, Rounded(spot.ScreenRect));
+        Assert.Same(b.Transform, spot.Transform.Parent);
+
+        // Stretched over its new parent, then moved back keeping that: it covers the parent's rect.
+        spot.Stretch();
+        spot.SetParent(a);
+        f.Host.Step();
+        Assert.Equal(Rounded(b.ScreenRect), Rounded(spot.ScreenRect));
+
+        var p = f.Canvas.ScreenToCanvas(new Vector2(54, 480));
+        Assert.Equal(new Vector2(108, 960), Round(p));
+        Assert.Equal(new Vector2(54, 480), Round(f.Canvas.CanvasToScreen(p)));
+    }
+
+    [Fact]
+    public void Native_size_is_the_sprite_size_at_its_pixels_per_unit()
+    {
+        using var f = new UIFixture();
+        var image = UIFactory.CreateImage("Icon", f.Root, Color.White, new Vector2(10, 10));
+        image.Sprite = new UISprite("ui/icon", 3, new RectF(0, 0, 128, 64), PixelsPerUnit: 200);
+        image.SetNativeSize();
+        Assert.Equal(new Vector2(64, 32), image.RectTransform.Size);
+    }
+
+    [Fact]
     public void A_world_space_canvas_follows_its_target_through_the_camera()
     {
         using var f = new UIFixture();
@@ -108,6 +147,8 @@ public sealed class RectLayoutTests
         var cmds = f.Host.Renderer.LastFrame.ToArray();
         Assert.Contains(cmds, c => c.Space == DrawSpace.Screen && c.Layer == Canvas.WorldLayer && c.Color == Color.Green);
     }
+
+    private static RectF Rounded(RectF r) => new(MathF.Round(r.X, 2), MathF.Round(r.Y, 2), MathF.Round(r.Width, 2), MathF.Round(r.Height, 2));
 
     private static Vector2 Round(Vector2 v) => new(MathF.Round(v.X, 3), MathF.Round(v.Y, 3));
 
