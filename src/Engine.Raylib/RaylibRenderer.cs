@@ -12,12 +12,18 @@ public sealed class RaylibRenderer : IRenderBackend, IDisposable
 {
     private RenderTexture2D _target;
     private Vector2 _size;
+    private RaylibUIDrawer? _ui;
 
     public RaylibRenderer(Vector2 logicalSize) => Resize(logicalSize);
 
     public RenderTexture2D Target => _target;
 
     public Vector2 LogicalSize => _size;
+
+    /// <summary>Where the UI fonts are read from (the scene's content; the default content folder when unset).</summary>
+    public ContentStore? Content { get; set; }
+
+    private RaylibUIDrawer UI => _ui ??= new RaylibUIDrawer(() => Content ??= ContentStore.FindDefault());
 
     public void Resize(Vector2 logicalSize)
     {
@@ -66,16 +72,26 @@ public sealed class RaylibRenderer : IRenderBackend, IDisposable
                     break;
                 }
                 case DrawKind.Text when c.Text is not null:
-                {
-                    var font = GetFontDefault();
-                    var size = c.FontSize * scale;
-                    var spacing = size / 10f;
-                    var measured = MeasureTextEx(font, c.Text, size, spacing);
-                    DrawTextEx(font, c.Text, pos - c.Pivot * measured, size, spacing, color);
+                    UI.DrawText(c, pos, scale);
                     break;
-                }
+                case DrawKind.Image:
+                    UI.DrawImage(c);
+                    break;
+                case DrawKind.Mesh:
+                    UI.DrawMesh(c);
+                    break;
+                case DrawKind.Glyphs:
+                    UI.DrawGlyphs(c);
+                    break;
+                case DrawKind.PushClip:
+                    UI.PushClip(c);
+                    break;
+                case DrawKind.PopClip:
+                    UI.PopClip();
+                    break;
             }
         }
+        _ui?.EndFrame();
         EndTextureMode();
     }
 
@@ -92,6 +108,9 @@ public sealed class RaylibRenderer : IRenderBackend, IDisposable
 
     public void Dispose()
     {
+        _ui?.Dispose();
+        _ui = null;
+        UITextures.Unload();
         if (_target.Id != 0) UnloadRenderTexture(_target);
         _target = default;
     }

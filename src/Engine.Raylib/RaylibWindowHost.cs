@@ -43,7 +43,7 @@ public static class RaylibWindowHost
             SetExitKey(KeyboardKey.Null);
             SetTargetFPS(scene.Application.TargetFrameRate);
             scene.ScreenSize = options.LogicalSize;
-            using var renderer = new RaylibRenderer(options.LogicalSize);
+            using var renderer = new RaylibRenderer(options.LogicalSize) { Content = scene.Content };
             var letterbox = new Letterbox(options.LogicalSize, new Vector2(GetScreenWidth(), GetScreenHeight()));
             scene.RenderBackend = renderer;
             scene.InputSource = new RaylibInput(() => letterbox);

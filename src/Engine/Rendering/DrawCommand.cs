@@ -2,7 +2,12 @@ using System.Numerics;
 
 namespace Engine;
 
-public enum DrawKind : byte { Rect, RectOutline, Circle, Line, Sprite, Text, PushClip, PopClip }
+/// <summary>
+/// What a command draws. The UI adds: <see cref="Image"/>, a screen-axis quad of a texture region;
+/// <see cref="Mesh"/>, textured or flat triangles (radial fills); <see cref="Glyphs"/>, a laid-out text;
+/// <see cref="PushClip"/> and <see cref="PopClip"/>, a clip rect (intersected with the current one) and its end.
+/// </summary>
+public enum DrawKind : byte { Rect, RectOutline, Circle, Line, Sprite, Text, PushClip, PopClip, Image, Mesh, Glyphs }
 
 /// <summary>World commands go through the camera; screen commands are in logical pixels, origin top-left, y down.</summary>
 public enum DrawSpace : byte { World, Screen }
@@ -44,6 +49,20 @@ public struct DrawCommand
 
     /// <summary>Second point of a line.</summary>
     public Vector2 End;
+
+    // UI commands (screen space). For Image, Position is the top-left and Size the extent in pixels; for
+    // Glyphs, Position is the label rect's top-left and Size the pixels per label unit on each axis.
+
+    /// <summary>Draw in shades of grey (a disabled look).</summary>
+    public bool Grey;
+
+    /// <summary>The triangles of a Mesh command, in pixels, with texture coordinates in texture pixels.</summary>
+    public Engine.UI.UIMesh? Mesh;
+
+    /// <summary>The laid-out text of a Glyphs command; <see cref="Count"/> of its glyphs are drawn.</summary>
+    public Engine.UI.TextLayout? TextLayout;
+
+    public int Count;
 }
 
 /// <summary>A rectangle of floats: x, y of one corner and its width and height.</summary>
@@ -59,6 +78,7 @@ public readonly record struct RectF(float X, float Y, float Width, float Height)
 public sealed class DrawList
 {
     private DrawCommand[] _items = new DrawCommand[256];
+    private DrawCommand[] _scratch = [];
 
     public int Count { get; private set; }
 
@@ -85,24 +105,71 @@ public sealed class DrawList
     public void AddText(DrawSpace space, Vector2 position, string text, float fontSize, Color color, int layer = 0, int order = 0, Vector2? pivot = null)
         => Add(new DrawCommand { Kind = DrawKind.Text, Space = space, Position = position, Text = text, FontSize = fontSize, Color = color, Layer = layer, Order = order, Pivot = pivot ?? new Vector2(0.5f) });
 
-    internal void Sort() => _items.AsSpan(0, Count).Sort(new DrawOrder());
-
-    private readonly struct DrawOrder : IComparer<DrawCommand>
+    /// <summary>
+    /// Sorts the commands by their draw order (see <see cref="DrawCommand"/>). The order is total (submission
+    /// order breaks ties), so this is a plain stable merge sort through a kept scratch buffer: the span sort
+    /// of the runtime copies large structs into a fresh array on every call, which a per-frame sort must not.
+    /// </summary>
+    internal void Sort()
     {
-        public int Compare(DrawCommand a, DrawCommand b)
+        var n = Count;
+        if (n < 2) return;
+        var ordered = true;
+        for (var i = 1; i < n && ordered; i++) ordered = Compare(in _items[i - 1], in _items[i]) <= 0;
+        if (ordered) return;
+        if (_scratch.Length < _items.Length) _scratch = new DrawCommand[_items.Length];
+        const int run = 16;
+        for (var lo = 0; lo < n; lo += run) InsertionSort(_items, lo, Math.Min(lo + run, n));
+        var src = _items;
+        var dst = _scratch;
+        for (var width = run; width < n; width *= 2)
         {
-            var c = a.Space.CompareTo(b.Space);
-            if (c != 0) return c;
-            c = a.Layer.CompareTo(b.Layer);
-            if (c != 0) return c;
-            c = a.Order.CompareTo(b.Order);
-            if (c != 0) return c;
-            if (a.SortByY && b.SortByY)
+            for (var lo = 0; lo < n; lo += 2 * width)
             {
-                c = b.SortY.CompareTo(a.SortY);
-                if (c != 0) return c;
+                var mid = Math.Min(lo + width, n);
+                var hi = Math.Min(lo + 2 * width, n);
+                int a = lo, b = mid, o = lo;
+                while (a < mid && b < hi) dst[o++] = Compare(in src[b], in src[a]) < 0 ? src[b++] : src[a++];
+                while (a < mid) dst[o++] = src[a++];
+                while (b < hi) dst[o++] = src[b++];
             }
-            return a.Sequence.CompareTo(b.Sequence);
+            (src, dst) = (dst, src);
         }
+        // The sorted commands are in src: keep that array as the list's storage.
+        _items = src;
+        _scratch = dst;
+    }
+
+    private static void InsertionSort(DrawCommand[] items, int lo, int hi)
+    {
+        for (var i = lo + 1; i < hi; i++)
+        {
+            if (Compare(in items[i - 1], in items[i]) <= 0) continue;
+            var x = items[i];
+            var j = i - 1;
+            while (j >= lo && Compare(in items[j], in x) > 0)
+            {
+                items[j + 1] = items[j];
+                j--;
+            }
+            items[j + 1] = x;
+        }
+    }
+
+    private static int Compare(in DrawCommand a, in DrawCommand b)
+    {
+        // As numbers: an enum's own CompareTo boxes both sides.
+        var c = ((int)a.Space).CompareTo((int)b.Space);
+        if (c != 0) return c;
+        c = a.Layer.CompareTo(b.Layer);
+        if (c != 0) return c;
+        c = a.Order.CompareTo(b.Order);
+        if (c != 0) return c;
+        if (a.SortByY && b.SortByY)
+        {
+            c = b.SortY.CompareTo(a.SortY);
+            if (c != 0) return c;
+        }
+        return a.Sequence.CompareTo(b.Sequence);
     }
 }
