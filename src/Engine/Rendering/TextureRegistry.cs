@@ -1,0 +1,186 @@
+using System.Buffers.Binary;
+using System.Runtime.CompilerServices;
+
+namespace Engine;
+
+/// <summary>
+/// What the engine knows about a texture without its pixels: its id (positive, stable for the registry's
+/// lifetime; 0 means "no texture"), its key (the content path, or the name a generated texture was given)
+/// and its size in pixels.
+/// </summary>
+public readonly record struct TextureInfo(int Id, string Key, int Width, int Height)
+{
+    public Vector2Int Size => new(Width, Height);
+}
+
+/// <summary>Integer width and height.</summary>
+public readonly record struct Vector2Int(int X, int Y);
+
+/// <summary>
+/// The textures a scene can draw: content paths (PNG files under content/) and generated pixel blocks, each
+/// given an id once. Sizes come from the PNG header, so headless runs know every sprite's size without
+/// decoding a pixel; a window backend turns ids into GPU textures lazily on first draw. One registry per
+/// content store (<see cref="Of"/>); registering is thread-safe, ids never change and are never reused.
+/// </summary>
+public sealed class TextureRegistry
+{
+    private static readonly ConditionalWeakTable<ContentStore, TextureRegistry> PerStore = new();
+
+    private readonly object _gate = new();
+    private readonly Dictionary<string, int> _byKey = new(StringComparer.Ordinal);
+    private readonly List<Entry> _entries = [];
+    private readonly ContentStore? _content;
+
+    public TextureRegistry(ContentStore? content = null) => _content = content;
+
+    /// <summary>The registry shared by everything that reads from <paramref name="content"/>.</summary>
+    public static TextureRegistry Of(ContentStore content) => PerStore.GetValue(content, c => new TextureRegistry(c));
+
+    public int Count
+    {
+        get { lock (_gate) return _entries.Count; }
+    }
+
+    /// <summary>
+    /// The texture of a PNG under the content folder, registered on first call (its header read, its pixels
+    /// not). A missing file is a <see cref="ContentNotFoundException"/>; a file that is not a PNG an
+    /// <see cref="InvalidDataException"/> naming the path.
+    /// </summary>
+    public TextureInfo Register(string contentPath)
+    {
+        lock (_gate)
+        {
+            if (_byKey.TryGetValue(contentPath, out var known)) return _entries[known - 1].Info;
+        }
+        if (_content is null) throw new InvalidOperationException($"Texture '{contentPath}': this registry has no content folder.");
+        var full = _content.Resolve(contentPath);
+        if (!File.Exists(full)) throw new ContentNotFoundException(contentPath, _content.Root);
+        Vector2Int size;
+        using (var stream = File.OpenRead(full))
+        {
+            if (!PngHeader.TryReadSize(stream, out size)) throw new InvalidDataException($"Texture '{contentPath}' is not a PNG file.");
+        }
+        lock (_gate)
+        {
+            if (_byKey.TryGetValue(contentPath, out var raced)) return _entries[raced - 1].Info;
+            return Add(new Entry(new TextureInfo(_entries.Count + 1, contentPath, size.X, size.Y), full, null));
+        }
+    }
+
+    /// <summary>
+    /// A texture made in code from 8-bit RGBA pixels, rows from the top. Registering the same key again
+    /// replaces the pixels (the id stays; backends reload it).
+    /// </summary>
+    public TextureInfo RegisterPixels(string key, int width, int height, byte[] rgba)
+    {
+        ArgumentOutOfRangeException.ThrowIfLessThan(width, 1);
+        ArgumentOutOfRangeException.ThrowIfLessThan(height, 1);
+        if (rgba.Length != width * height * 4) throw new ArgumentException($"Texture '{key}': expected {width * height * 4} bytes, got {rgba.Length}.", nameof(rgba));
+        lock (_gate)
+        {
+            if (_byKey.TryGetValue(key, out var id))
+            {
+                var old = _entries[id - 1];
+                var info = old.Info with { Width = width, Height = height };
+                _entries[id - 1] = new Entry(info, null, rgba) { Revision = old.Revision + 1 };
+                return info;
+            }
+            return Add(new Entry(new TextureInfo(_entries.Count + 1, key, width, height), null, rgba));
+        }
+    }
+
+    public bool TryGet(int id, out TextureInfo info)
+    {
+        lock (_gate)
+        {
+            if (id >= 1 && id <= _entries.Count)
+            {
+                info = _entries[id - 1].Info;
+                return true;
+            }
+        }
+        info = default;
+        return false;
+    }
+
+    public bool TryGet(string key, out TextureInfo info)
+    {
+        lock (_gate)
+        {
+            if (_byKey.TryGetValue(key, out var id))
+            {
+                info = _entries[id - 1].Info;
+                return true;
+            }
+        }
+        info = default;
+        return false;
+    }
+
+    /// <summary>
+    /// Where a backend finds a texture's pixels: the full file path of a content texture, or the pixel block
+    /// of a generated one. <paramref name="revision"/> grows when generated pixels are replaced.
+    /// </summary>
+    public bool TryGetSource(int id, out string? filePath, out byte[]? rgba, out int revision)
+    {
+        lock (_gate)
+        {
+            if (id >= 1 && id <= _entries.Count)
+            {
+                var e = _entries[id - 1];
+                filePath = e.FilePath;
+                rgba = e.Pixels;
+                revision = e.Revision;
+                return true;
+            }
+        }
+        filePath = null;
+        rgba = null;
+        revision = 0;
+        return false;
+    }
+
+    private TextureInfo Add(Entry entry)
+    {
+        _entries.Add(entry);
+        _byKey[entry.Info.Key] = entry.Info.Id;
+        return entry.Info;
+    }
+
+    private sealed record Entry(TextureInfo Info, string? FilePath, byte[]? Pixels)
+    {
+        public int Revision { get; init; }
+    }
+}
+
+/// <summary>Reads a PNG's width and height from its signature and IHDR chunk.</summary>
+public static class PngHeader
+{
+    private static ReadOnlySpan<byte> Signature => [0x89, 0x50, 0x4E, 0x47, 0x0D, 0x0A, 0x1A, 0x0A];
+
+    public static bool TryReadSize(Stream stream, out Vector2Int size)
+    {
+        Span<byte> head = stackalloc byte[24];
+        size = default;
+        var read = 0;
+        while (read < head.Length)
+        {
+            var n = stream.Read(head[read..]);
+            if (n == 0) return false;
+            read += n;
+        }
+        return TryReadSize(head, out size);
+    }
+
+    public static bool TryReadSize(ReadOnlySpan<byte> head, out Vector2Int size)
+    {
+        size = default;
+        if (head.Length < 24 || !head[..8].SequenceEqual(Signature)) return false;
+        if (head[12] != (byte)'I' || head[13] != (byte)'H' || head[14] != (byte)'D' || head[15] != (byte)'R') return false;
+        var w = BinaryPrimitives.ReadInt32BigEndian(head[16..]);
+        var h = BinaryPrimitives.ReadInt32BigEndian(head[20..]);
+        if (w <= 0 || h <= 0) return false;
+        size = new Vector2Int(w, h);
+        return true;
+    }
+}

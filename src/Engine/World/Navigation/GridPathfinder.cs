@@ -1,0 +1,252 @@
+using System.Numerics;
+
+namespace Engine;
+
+/// <summary>How a search ended.</summary>
+public enum PathResult
+{
+    /// <summary>The path ends at the asked point.</summary>
+    Complete,
+    /// <summary>The asked point cannot be reached; the path ends at the reachable cell nearest to it.</summary>
+    Partial,
+    /// <summary>No walkable cell anywhere near the start: no path.</summary>
+    None,
+}
+
+/// <summary>
+/// A* over a <see cref="NavGrid"/>: eight neighbours, diagonals only where both side cells are walkable (no
+/// corner cutting), octile distance as the heuristic, .NET's priority queue as the open list. The cell path
+/// is then pulled tight: waypoints are kept only where the straight line would cross a blocked cell.
+/// A start inside a blocked cell searches from the nearest walkable cell; an unreachable goal yields the path
+/// to the reachable cell nearest to it. One instance is reused for many searches (buffers grow to the
+/// largest grid and are then kept), so steady searching allocates nothing. Not thread-safe.
+/// </summary>
+public sealed class GridPathfinder
+{
+    private static readonly float Sqrt2 = MathF.Sqrt(2f);
+    private static readonly (int Dx, int Dy)[] Steps = [(1, 0), (-1, 0), (0, 1), (0, -1), (1, 1), (1, -1), (-1, 1), (-1, -1)];
+
+    private readonly PriorityQueue<int, float> _open = new();
+    private readonly List<int> _cells = [];
+    private readonly List<int> _turns = [];
+    private readonly List<int> _corners = [];
+    private float[] _g = [];
+    private int[] _parent = [];
+    private int[] _seen = [];
+    private int[] _closed = [];
+    private int _search;
+
+    /// <summary>Cells taken off the open list by the last search (a measure of its work).</summary>
+    public int LastExpanded { get; private set; }
+
+    /// <summary>
+    /// Finds a way from <paramref name="from"/> to <paramref name="to"/> and writes its waypoints (world
+    /// points after the start, the last one the end point) into <paramref name="path"/>, which is cleared first.
+    /// </summary>
+    public PathResult FindPath(NavGrid grid, Vector2 from, Vector2 to, List<Vector2> path)
+    {
+        path.Clear();
+        Ensure(grid.CellCount);
+        var start = grid.IndexOf(from);
+        if (!grid.IsWalkable(start))
+        {
+            start = NearestWalkable(grid, start);
+            if (start < 0) return PathResult.None;
+        }
+        var goal = grid.IndexOf(to);
+        var goalInside = grid.Bounds.Contains(to);
+
+        var found = Search(grid, start, goal, out var end);
+        var complete = found && goalInside;
+        CollectCells(end);
+        Pull(grid);
+
+        for (var i = 1; i < _turns.Count; i++) path.Add(grid.CellCenter(_turns[i]));
+        if (complete)
+        {
+            if (path.Count == 0) path.Add(to);
+            else path[^1] = to;
+        }
+        else if (path.Count == 0) path.Add(grid.CellCenter(end));
+        return complete ? PathResult.Complete : PathResult.Partial;
+    }
+
+    /// <summary>Whether the straight line between two world points crosses only walkable cells.</summary>
+    public static bool LineOfSight(NavGrid grid, Vector2 a, Vector2 b)
+    {
+        var (x, y) = grid.CellOf(a);
+        var (tx, ty) = grid.CellOf(b);
+        if (!grid.IsWalkable(x, y)) return false;
+        var d = b - a;
+        var stepX = Math.Sign(d.X);
+        var stepY = Math.Sign(d.Y);
+        var cs = grid.CellSize;
+        var lx = (a.X - grid.Origin.X) / cs;
+        var ly = (a.Y - grid.Origin.Y) / cs;
+        var dx = d.X / cs;
+        var dy = d.Y / cs;
+        var tDeltaX = stepX == 0 ? float.PositiveInfinity : MathF.Abs(1f / dx);
+        var tDeltaY = stepY == 0 ? float.PositiveInfinity : MathF.Abs(1f / dy);
+        var tMaxX = stepX == 0 ? float.PositiveInfinity : (stepX > 0 ? (MathF.Floor(lx) + 1f - lx) : (lx - MathF.Floor(lx))) * tDeltaX;
+        var tMaxY = stepY == 0 ? float.PositiveInfinity : (stepY > 0 ? (MathF.Floor(ly) + 1f - ly) : (ly - MathF.Floor(ly))) * tDeltaY;
+        var guard = grid.Width + grid.Height + 4;
+        while ((x != tx || y != ty) && guard-- > 0)
+        {
+            if (MathF.Abs(tMaxX - tMaxY) < 1e-5f)
+            {
+                // Through a corner: both side cells must be open, as for a diagonal step.
+                if (!grid.IsWalkable(x + stepX, y) || !grid.IsWalkable(x, y + stepY)) return false;
+                x += stepX;
+                y += stepY;
+                tMaxX += tDeltaX;
+                tMaxY += tDeltaY;
+            }
+            else if (tMaxX < tMaxY)
+            {
+                x += stepX;
+                tMaxX += tDeltaX;
+            }
+            else
+            {
+                y += stepY;
+                tMaxY += tDeltaY;
+            }
+            if (!grid.IsWalkable(x, y)) return false;
+        }
+        return true;
+    }
+
+    private bool Search(NavGrid grid, int start, int goal, out int end)
+    {
+        var search = ++_search;
+        var w = grid.Width;
+        var (gx, gy) = grid.Cell(goal);
+        _open.Clear();
+        _g[start] = 0f;
+        _parent[start] = -1;
+        _seen[start] = search;
+        _open.Enqueue(start, Heuristic(start % w, start / w, gx, gy));
+        var best = start;
+        var bestH = Heuristic(start % w, start / w, gx, gy);
+        var expanded = 0;
+
+        while (_open.TryDequeue(out var node, out _))
+        {
+            if (_closed[node] == search) continue;
+            _closed[node] = search;
+            expanded++;
+            if (node == goal)
+            {
+                LastExpanded = expanded;
+                end = node;
+                return true;
+            }
+            var nx = node % w;
+            var ny = node / w;
+            var h = Heuristic(nx, ny, gx, gy);
+            if (h < bestH)
+            {
+                bestH = h;
+                best = node;
+            }
+            var g = _g[node];
+            for (var s = 0; s < Steps.Length; s++)
+            {
+                var (dx, dy) = Steps[s];
+                var x = nx + dx;
+                var y = ny + dy;
+                if (!grid.IsWalkable(x, y)) continue;
+                var diagonal = dx != 0 && dy != 0;
+                if (diagonal && (!grid.IsWalkable(nx + dx, ny) || !grid.IsWalkable(nx, ny + dy))) continue;
+                var n = y * w + x;
+                if (_closed[n] == search) continue;
+                var cost = g + (diagonal ? Sqrt2 : 1f);
+                if (_seen[n] == search && cost >= _g[n]) continue;
+                _seen[n] = search;
+                _g[n] = cost;
+                _parent[n] = node;
+                // A hair of extra weight on the heuristic breaks ties toward the goal, keeping the open list short.
+                _open.Enqueue(n, cost + Heuristic(x, y, gx, gy) * 1.001f);
+            }
+        }
+        LastExpanded = expanded;
+        end = best;
+        return false;
+    }
+
+    private static float Heuristic(int x, int y, int gx, int gy)
+    {
+        var dx = Math.Abs(x - gx);
+        var dy = Math.Abs(y - gy);
+        return dx > dy ? dx + (Sqrt2 - 1f) * dy : dy + (Sqrt2 - 1f) * dx;
+    }
+
+    private void CollectCells(int end)
+    {
+        _cells.Clear();
+        for (var c = end; c >= 0; c = _parent[c]) _cells.Add(c);
+        _cells.Reverse();
+    }
+
+    // Keeps the start, the end and the cells where the direction changes (a straight run of cells between
+    // two of them is always open), then skips every kept cell that a straight line from the last waypoint
+    // passes without crossing a blocked cell.
+    private void Pull(NavGrid grid)
+    {
+        _turns.Clear();
+        var n = _cells.Count;
+        if (n == 0) return;
+        _corners.Clear();
+        _corners.Add(_cells[0]);
+        for (var i = 1; i < n - 1; i++)
+        {
+            if (_cells[i] - _cells[i - 1] != _cells[i + 1] - _cells[i]) _corners.Add(_cells[i]);
+        }
+        if (n > 1) _corners.Add(_cells[n - 1]);
+
+        var anchor = _corners[0];
+        _turns.Add(anchor);
+        var j = 1;
+        while (j < _corners.Count)
+        {
+            var k = j;
+            var from = grid.CellCenter(anchor);
+            while (k + 1 < _corners.Count && LineOfSight(grid, from, grid.CellCenter(_corners[k + 1]))) k++;
+            anchor = _corners[k];
+            _turns.Add(anchor);
+            j = k + 1;
+        }
+    }
+
+    private static int NearestWalkable(NavGrid grid, int index)
+    {
+        var (cx, cy) = grid.Cell(index);
+        var max = Math.Max(grid.Width, grid.Height);
+        for (var r = 1; r <= max; r++)
+        {
+            var best = -1;
+            var bestD = float.MaxValue;
+            for (var y = cy - r; y <= cy + r; y++)
+            {
+                for (var x = cx - r; x <= cx + r; x++)
+                {
+                    if (Math.Max(Math.Abs(x - cx), Math.Abs(y - cy)) != r || !grid.IsWalkable(x, y)) continue;
+                    float d = (x - cx) * (x - cx) + (y - cy) * (y - cy);
+                    if (d < bestD) { bestD = d; best = grid.Index(x, y); }
+                }
+            }
+            if (best >= 0) return best;
+        }
+        return -1;
+    }
+
+    private void Ensure(int cells)
+    {
+        if (_g.Length >= cells) return;
+        _g = new float[cells];
+        _parent = new int[cells];
+        _seen = new int[cells];
+        _closed = new int[cells];
+        _search = 0;
+    }
+}
