@@ -8,7 +8,7 @@ namespace Engine.RaylibHost;
 /// Draws a frame's sorted commands into the logical-size render target. World commands go through the
 /// frame's camera (world y up, screen y down); screen commands are already in logical pixels.
 /// </summary>
-public sealed class RaylibRenderer : IRenderBackend, IDisposable
+public sealed partial class RaylibRenderer : IRenderBackend, IDisposable
 {
     private RenderTexture2D _target;
     private Vector2 _size;
@@ -65,6 +65,9 @@ public sealed class RaylibRenderer : IRenderBackend, IDisposable
                     DrawLineEx(pos, end, MathF.Max(1f, c.Thickness * scale), color);
                     break;
                 }
+                case DrawKind.Sprite:
+                    DrawSprite(in c, pos, scale, world);
+                    break;
                 case DrawKind.Text when c.Text is not null:
                 {
                     var font = GetFontDefault();
@@ -92,6 +95,7 @@ public sealed class RaylibRenderer : IRenderBackend, IDisposable
 
     public void Dispose()
     {
+        _textureStore?.Dispose();
         if (_target.Id != 0) UnloadRenderTexture(_target);
         _target = default;
     }

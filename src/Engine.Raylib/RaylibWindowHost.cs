@@ -17,6 +17,9 @@ public sealed record WindowOptions
 
     /// <summary>Write the last frame to this PNG before closing.</summary>
     public string? ScreenshotPath { get; init; }
+
+    /// <summary>Open the sound device (the scene stays silent when there is none, or when this is off).</summary>
+    public bool EnableAudio { get; init; } = true;
 }
 
 /// <summary>
@@ -43,7 +46,9 @@ public static class RaylibWindowHost
             SetExitKey(KeyboardKey.Null);
             SetTargetFPS(scene.Application.TargetFrameRate);
             scene.ScreenSize = options.LogicalSize;
-            using var renderer = new RaylibRenderer(options.LogicalSize);
+            using var renderer = new RaylibRenderer(options.LogicalSize) { Textures = new RaylibTextureStore(TextureRegistry.Of(scene.Content)) };
+            var audio = AudioSystem.Of(scene);
+            if (options.EnableAudio && RaylibAudioDevice.TryCreate(scene.Content) is { } device) audio.SetDevice(device);
             var letterbox = new Letterbox(options.LogicalSize, new Vector2(GetScreenWidth(), GetScreenHeight()));
             scene.RenderBackend = renderer;
             scene.InputSource = new RaylibInput(() => letterbox);
@@ -88,6 +93,8 @@ public static class RaylibWindowHost
             scene.Application.RaiseQuitting();
             scene.FlushDestroys();
             scene.RenderBackend = null;
+            // Back to silence before the window (and its audio context) goes away.
+            audio.SetDevice(new SilentAudioDevice());
         }
         finally
         {
