@@ -17,6 +17,12 @@ public sealed partial class RaylibRenderer : IRenderBackend, IDisposable
 
     public RenderTexture2D Target => _target;
 
+    /// <summary>
+    /// Draw into the window's current frame instead of the logical-size target (the host sets it when the
+    /// window is exactly the logical size and has begun the frame).
+    /// </summary>
+    public bool RenderToScreen { get; set; }
+
     public Vector2 LogicalSize => _size;
 
     public void Resize(Vector2 logicalSize)
@@ -30,7 +36,7 @@ public sealed partial class RaylibRenderer : IRenderBackend, IDisposable
 
     public void Render(DrawList list, in FrameView view)
     {
-        BeginTextureMode(_target);
+        if (!RenderToScreen) BeginTextureMode(_target);
         ClearBackground(view.ClearColor.ToRaylib());
         var ppu = view.ScreenSize.Y / (2f * view.OrthographicSize);
         var half = view.ScreenSize * 0.5f;
@@ -79,7 +85,7 @@ public sealed partial class RaylibRenderer : IRenderBackend, IDisposable
                 }
             }
         }
-        EndTextureMode();
+        if (!RenderToScreen) EndTextureMode();
     }
 
     /// <summary>Writes the logical screen of the last frame to a PNG.</summary>

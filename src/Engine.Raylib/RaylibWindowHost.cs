@@ -35,10 +35,15 @@ public static class RaylibWindowHost
         || !string.IsNullOrEmpty(Environment.GetEnvironmentVariable("DISPLAY"))
         || !string.IsNullOrEmpty(Environment.GetEnvironmentVariable("WAYLAND_DISPLAY"));
 
+    // A window exactly the logical size needs no letterbox: the frame is drawn straight into it, saving a
+    // full-screen copy per frame. Screenshot runs keep the logical-size target, which the screenshot reads.
+    private static bool DrawsStraightToScreen(in Letterbox box, WindowOptions options) =>
+        options.ScreenshotPath is null && box.Offset == Vector2.Zero && MathF.Abs(box.Scale - 1f) < 1e-6f;
+
     public static void Run(Scene scene, WindowOptions options)
     {
         SetTraceLogLevel(TraceLogLevel.Warning);
-        SetConfigFlags(ConfigFlags.ResizableWindow | ConfigFlags.Msaa4xHint);
+        SetConfigFlags(ConfigFlags.ResizableWindow);
         InitWindow((int)options.LogicalSize.X, (int)options.LogicalSize.Y, options.Title);
         try
         {
@@ -78,6 +83,16 @@ public static class RaylibWindowHost
                 if (scene.Application.TargetFrameRate > 0) SetTargetFPS(scene.Application.TargetFrameRate);
 
                 letterbox = new Letterbox(options.LogicalSize, new Vector2(GetScreenWidth(), GetScreenHeight()));
+                if (DrawsStraightToScreen(letterbox, options))
+                {
+                    renderer.RenderToScreen = true;
+                    BeginDrawing();
+                    scene.Step(clock.Tick());
+                    frames++;
+                    EndDrawing();
+                    continue;
+                }
+                renderer.RenderToScreen = false;
                 scene.Step(clock.Tick());
                 frames++;
 

@@ -9,7 +9,8 @@ public enum DrawSpace : byte { World, Screen }
 
 /// <summary>
 /// One thing to draw. Renderers fill these; the draw pass sorts them by space (world first, then screen),
-/// layer, order, then y (higher y first for y-sorted world commands) and finally submission order.
+/// layer, order; within those, commands that are not y-sorted first, then y-sorted ones by y (higher y
+/// first); and finally submission order.
 /// For world rects and sprites <see cref="Position"/> is the pivot point and <see cref="Size"/> the extent in
 /// world units; for screen commands both are in pixels.
 /// </summary>
@@ -85,24 +86,47 @@ public sealed class DrawList
     public void AddText(DrawSpace space, Vector2 position, string text, float fontSize, Color color, int layer = 0, int order = 0, Vector2? pivot = null)
         => Add(new DrawCommand { Kind = DrawKind.Text, Space = space, Position = position, Text = text, FontSize = fontSize, Color = color, Layer = layer, Order = order, Pivot = pivot ?? new Vector2(0.5f) });
 
-    internal void Sort() => _items.AsSpan(0, Count).Sort(new DrawOrder());
+    // Sorting moves small keys, not the large commands, then lays the commands out once in the new order.
+    private SortKey[] _keys = new SortKey[256];
+    private DrawCommand[] _sorted = new DrawCommand[256];
 
-    private readonly struct DrawOrder : IComparer<DrawCommand>
+    /// <summary>
+    /// Orders the commands by space, layer and order; within the same space, layer and order, commands that are
+    /// not y-sorted come first (in submission order), then the y-sorted ones by y, higher first, then by
+    /// submission. Every pair compares the same way whichever is asked first, so the order is total.
+    /// </summary>
+    internal void Sort()
     {
-        public int Compare(DrawCommand a, DrawCommand b)
+        var n = Count;
+        if (n < 2) return;
+        if (_keys.Length < n)
         {
-            var c = a.Space.CompareTo(b.Space);
-            if (c != 0) return c;
-            c = a.Layer.CompareTo(b.Layer);
-            if (c != 0) return c;
-            c = a.Order.CompareTo(b.Order);
-            if (c != 0) return c;
-            if (a.SortByY && b.SortByY)
-            {
-                c = b.SortY.CompareTo(a.SortY);
-                if (c != 0) return c;
-            }
-            return a.Sequence.CompareTo(b.Sequence);
+            _keys = new SortKey[_items.Length];
+            _sorted = new DrawCommand[_items.Length];
+        }
+        for (var i = 0; i < n; i++)
+        {
+            ref readonly var c = ref _items[i];
+            _keys[i] = new SortKey(c.Space, c.Layer, c.Order, c.SortByY, c.SortByY && !float.IsNaN(c.SortY) ? c.SortY : 0f, i);
+        }
+        _keys.AsSpan(0, n).Sort(new KeyOrder());
+        if (_sorted.Length < _items.Length) _sorted = new DrawCommand[_items.Length];
+        for (var i = 0; i < n; i++) _sorted[i] = _items[_keys[i].Index];
+        (_items, _sorted) = (_sorted, _items);
+    }
+
+    private readonly record struct SortKey(DrawSpace Space, int Layer, int Order, bool ByY, float Y, int Index);
+
+    private readonly struct KeyOrder : IComparer<SortKey>
+    {
+        public int Compare(SortKey a, SortKey b)
+        {
+            if (a.Space != b.Space) return a.Space < b.Space ? -1 : 1;
+            if (a.Layer != b.Layer) return a.Layer < b.Layer ? -1 : 1;
+            if (a.Order != b.Order) return a.Order < b.Order ? -1 : 1;
+            if (a.ByY != b.ByY) return a.ByY ? 1 : -1;
+            if (a.Y != b.Y) return a.Y > b.Y ? -1 : 1;
+            return a.Index.CompareTo(b.Index);
         }
     }
 }
