@@ -117,6 +117,25 @@ public class NavGridTests
     }
 
     [Fact]
+    public void An_unreachable_goal_costs_no_more_search_than_the_way_to_the_nearest_open_cell()
+    {
+        var grid = new NavGrid(40, 40, 1f, Vector2.Zero);
+        for (var x = 30; x <= 34; x++)
+        {
+            for (var y = 30; y <= 34; y++)
+            {
+                if (x is 30 or 34 || y is 30 or 34) grid.SetWalkable(x, y, false);
+            }
+        }
+        var finder = new GridPathfinder();
+        var path = new List<Vector2>();
+        Assert.Equal(PathResult.Partial, finder.FindPath(grid, new Vector2(0.5f), new Vector2(32.5f), path));
+        Assert.Equal(3f, Vector2.Distance(path[^1], new Vector2(32.5f)), 4);
+        // A walk of ~30 diagonal cells, not a search of the 1,600-cell floor.
+        Assert.True(finder.LastExpanded < 100, $"expanded {finder.LastExpanded}");
+    }
+
+    [Fact]
     public void A_start_inside_a_blocked_cell_walks_out_from_the_nearest_open_cell()
     {
         var grid = NavGrid.FromRows([".....", ".###.", "....."]);

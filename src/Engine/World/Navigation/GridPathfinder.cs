@@ -24,7 +24,6 @@ public enum PathResult
 public sealed class GridPathfinder
 {
     private static readonly float Sqrt2 = MathF.Sqrt(2f);
-    private static readonly (int Dx, int Dy)[] Steps = [(1, 0), (-1, 0), (0, 1), (0, -1), (1, 1), (1, -1), (-1, 1), (-1, -1)];
 
     private readonly PriorityQueue<int, float> _open = new();
     private readonly List<int> _cells = [];
@@ -55,9 +54,14 @@ public sealed class GridPathfinder
         }
         var goal = grid.IndexOf(to);
         var goalInside = grid.Bounds.Contains(to);
+        // A goal in another open area (or in a blocked cell) cannot be reached: aim at the cell of the start's
+        // area nearest to it instead, so the search stays as short as a reachable one.
+        var area = grid.AreaOf(start);
+        var reachable = grid.AreaOf(goal) == area;
+        if (!reachable) goal = NearestCell(grid, goal, area);
 
         var found = Search(grid, start, goal, out var end);
-        var complete = found && goalInside;
+        var complete = found && goalInside && reachable;
         CollectCells(end);
         Pull(grid);
 
@@ -120,6 +124,7 @@ public sealed class GridPathfinder
     {
         var search = ++_search;
         var w = grid.Width;
+        var height = grid.Height;
         var (gx, gy) = grid.Cell(goal);
         _open.Clear();
         _g[start] = 0f;
@@ -143,35 +148,46 @@ public sealed class GridPathfinder
             }
             var nx = node % w;
             var ny = node / w;
-            var h = Heuristic(nx, ny, gx, gy);
-            if (h < bestH)
+            var toGoal = Heuristic(nx, ny, gx, gy);
+            if (toGoal < bestH)
             {
-                bestH = h;
+                bestH = toGoal;
                 best = node;
             }
             var g = _g[node];
-            for (var s = 0; s < Steps.Length; s++)
-            {
-                var (dx, dy) = Steps[s];
-                var x = nx + dx;
-                var y = ny + dy;
-                if (!grid.IsWalkable(x, y)) continue;
-                var diagonal = dx != 0 && dy != 0;
-                if (diagonal && (!grid.IsWalkable(nx + dx, ny) || !grid.IsWalkable(nx, ny + dy))) continue;
-                var n = y * w + x;
-                if (_closed[n] == search) continue;
-                var cost = g + (diagonal ? Sqrt2 : 1f);
-                if (_seen[n] == search && cost >= _g[n]) continue;
-                _seen[n] = search;
-                _g[n] = cost;
-                _parent[n] = node;
-                // A hair of extra weight on the heuristic breaks ties toward the goal, keeping the open list short.
-                _open.Enqueue(n, cost + Heuristic(x, y, gx, gy) * 1.001f);
-            }
+            var cells = grid.Cells;
+            var left = nx > 0;
+            var right = nx < w - 1;
+            var down = ny > 0;
+            var up = ny < height - 1;
+            // Orthogonal steps first; a diagonal needs both of its sides open.
+            var openL = left && cells[node - 1];
+            var openR = right && cells[node + 1];
+            var openD = down && cells[node - w];
+            var openU = up && cells[node + w];
+            if (openL) Relax(node - 1, nx - 1, ny, g + 1f, node, search, gx, gy);
+            if (openR) Relax(node + 1, nx + 1, ny, g + 1f, node, search, gx, gy);
+            if (openD) Relax(node - w, nx, ny - 1, g + 1f, node, search, gx, gy);
+            if (openU) Relax(node + w, nx, ny + 1, g + 1f, node, search, gx, gy);
+            if (openL && openD && cells[node - w - 1]) Relax(node - w - 1, nx - 1, ny - 1, g + Sqrt2, node, search, gx, gy);
+            if (openR && openD && cells[node - w + 1]) Relax(node - w + 1, nx + 1, ny - 1, g + Sqrt2, node, search, gx, gy);
+            if (openL && openU && cells[node + w - 1]) Relax(node + w - 1, nx - 1, ny + 1, g + Sqrt2, node, search, gx, gy);
+            if (openR && openU && cells[node + w + 1]) Relax(node + w + 1, nx + 1, ny + 1, g + Sqrt2, node, search, gx, gy);
         }
         LastExpanded = expanded;
         end = best;
         return false;
+    }
+
+    private void Relax(int n, int x, int y, float cost, int from, int search, int gx, int gy)
+    {
+        if (_closed[n] == search) return;
+        if (_seen[n] == search && cost >= _g[n]) return;
+        _seen[n] = search;
+        _g[n] = cost;
+        _parent[n] = from;
+        // A hair of extra weight on the heuristic breaks ties toward the goal, keeping the open list short.
+        _open.Enqueue(n, cost + Heuristic(x, y, gx, gy) * 1.001f);
     }
 
     private static float Heuristic(int x, int y, int gx, int gy)
@@ -218,26 +234,34 @@ public sealed class GridPathfinder
         }
     }
 
-    private static int NearestWalkable(NavGrid grid, int index)
+    private static int NearestWalkable(NavGrid grid, int index) => NearestCell(grid, index, -1);
+
+    // The open cell nearest to a cell (in straight-line distance), of one area, or of any area for -1.
+    private static int NearestCell(NavGrid grid, int index, int area)
     {
         var (cx, cy) = grid.Cell(index);
         var max = Math.Max(grid.Width, grid.Height);
+        var best = -1;
+        var bestD = float.MaxValue;
         for (var r = 1; r <= max; r++)
         {
-            var best = -1;
-            var bestD = float.MaxValue;
+            // A cell of a farther ring can still be nearer than a ring's corner: stop only past the best distance.
+            if (best >= 0 && (float)r * r > bestD) break;
             for (var y = cy - r; y <= cy + r; y++)
             {
-                for (var x = cx - r; x <= cx + r; x++)
+                var edge = y == cy - r || y == cy + r;
+                for (var x = cx - r; x <= cx + r; x += edge ? 1 : 2 * r)
                 {
-                    if (Math.Max(Math.Abs(x - cx), Math.Abs(y - cy)) != r || !grid.IsWalkable(x, y)) continue;
+                    if (!grid.InBounds(x, y)) continue;
+                    var i = grid.Index(x, y);
+                    var a = grid.AreaOf(i);
+                    if (a < 0 || (area >= 0 && a != area)) continue;
                     float d = (x - cx) * (x - cx) + (y - cy) * (y - cy);
-                    if (d < bestD) { bestD = d; best = grid.Index(x, y); }
+                    if (d < bestD) { bestD = d; best = i; }
                 }
             }
-            if (best >= 0) return best;
         }
-        return -1;
+        return best;
     }
 
     private void Ensure(int cells)

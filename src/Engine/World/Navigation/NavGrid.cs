@@ -10,6 +10,8 @@ namespace Engine;
 public sealed class NavGrid
 {
     private readonly bool[] _walkable;
+    private int[]? _components;
+    private readonly Queue<int> _fill = new();
 
     public NavGrid(int width, int height, float cellSize, Vector2 origin)
     {
@@ -107,7 +109,11 @@ public sealed class NavGrid
                 if (inside) _walkable[y * Width + x] = false;
             }
         }
+        _components = null;
     }
+
+    /// <summary>The open flags by cell index, for the search's inner loop.</summary>
+    internal bool[] Cells => _walkable;
 
     public bool InBounds(int x, int y) => x >= 0 && y >= 0 && x < Width && y < Height;
 
@@ -119,6 +125,49 @@ public sealed class NavGrid
     {
         if (!InBounds(x, y)) throw new ArgumentOutOfRangeException(nameof(x), $"Cell ({x}, {y}) is outside a {Width}x{Height} grid.");
         _walkable[y * Width + x] = walkable;
+        _components = null;
+    }
+
+    /// <summary>
+    /// Which connected open area a cell belongs to (cells joined through open sides; a diagonal step needs
+    /// both sides open, so it never joins areas the sides do not): equal numbers can reach each other,
+    /// -1 for a blocked cell. Worked out once after a change, on first ask.
+    /// </summary>
+    public int AreaOf(int index)
+    {
+        if ((uint)index >= (uint)_walkable.Length || !_walkable[index]) return -1;
+        _components ??= Label();
+        return _components[index];
+    }
+
+    private int[] Label()
+    {
+        var labels = new int[_walkable.Length];
+        Array.Fill(labels, -1);
+        var next = 0;
+        for (var i = 0; i < labels.Length; i++)
+        {
+            if (!_walkable[i] || labels[i] >= 0) continue;
+            labels[i] = next;
+            _fill.Enqueue(i);
+            while (_fill.TryDequeue(out var c))
+            {
+                var x = c % Width;
+                if (x > 0) Visit(c - 1);
+                if (x < Width - 1) Visit(c + 1);
+                if (c >= Width) Visit(c - Width);
+                if (c < labels.Length - Width) Visit(c + Width);
+            }
+            next++;
+        }
+        return labels;
+
+        void Visit(int n)
+        {
+            if (!_walkable[n] || labels[n] >= 0) return;
+            labels[n] = next;
+            _fill.Enqueue(n);
+        }
     }
 
     public int Index(int x, int y) => y * Width + x;
