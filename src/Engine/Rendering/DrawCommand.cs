@@ -72,6 +72,7 @@ public sealed class DrawList
     public void Add(in DrawCommand command)
     {
         if (Count == _items.Length) Array.Resize(ref _items, _items.Length * 2);
+        if (Count >= 1 << IndexBits) throw new InvalidOperationException("Too many draw commands in one frame.");
         _items[Count] = command;
         _items[Count].Sequence = Count;
         Count++;
@@ -86,47 +87,46 @@ public sealed class DrawList
     public void AddText(DrawSpace space, Vector2 position, string text, float fontSize, Color color, int layer = 0, int order = 0, Vector2? pivot = null)
         => Add(new DrawCommand { Kind = DrawKind.Text, Space = space, Position = position, Text = text, FontSize = fontSize, Color = color, Layer = layer, Order = order, Pivot = pivot ?? new Vector2(0.5f) });
 
-    // Sorting moves small keys, not the large commands, then lays the commands out once in the new order.
-    private SortKey[] _keys = new SortKey[256];
+    // Sorting moves one 128-bit key per command, not the large commands, then lays the commands out once in
+    // the new order. Array.Sort on a primitive-like key allocates nothing.
+    private UInt128[] _keys = new UInt128[256];
     private DrawCommand[] _sorted = new DrawCommand[256];
 
     /// <summary>
     /// Orders the commands by space, layer and order; within the same space, layer and order, commands that are
     /// not y-sorted come first (in submission order), then the y-sorted ones by y, higher first, then by
-    /// submission. Every pair compares the same way whichever is asked first, so the order is total.
+    /// submission. The order is total, whichever pair is compared first.
     /// </summary>
     internal void Sort()
     {
         var n = Count;
         if (n < 2) return;
-        if (_keys.Length < n)
-        {
-            _keys = new SortKey[_items.Length];
-            _sorted = new DrawCommand[_items.Length];
-        }
-        for (var i = 0; i < n; i++)
-        {
-            ref readonly var c = ref _items[i];
-            _keys[i] = new SortKey(c.Space, c.Layer, c.Order, c.SortByY, c.SortByY && !float.IsNaN(c.SortY) ? c.SortY : 0f, i);
-        }
-        _keys.AsSpan(0, n).Sort(new KeyOrder());
+        if (_keys.Length < n) _keys = new UInt128[_items.Length];
         if (_sorted.Length < _items.Length) _sorted = new DrawCommand[_items.Length];
-        for (var i = 0; i < n; i++) _sorted[i] = _items[_keys[i].Index];
+        for (var i = 0; i < n; i++) _keys[i] = Key(in _items[i], i);
+        Array.Sort(_keys, 0, n);
+        for (var i = 0; i < n; i++) _sorted[i] = _items[(int)(_keys[i] & IndexMask)];
         (_items, _sorted) = (_sorted, _items);
     }
 
-    private readonly record struct SortKey(DrawSpace Space, int Layer, int Order, bool ByY, float Y, int Index);
+    private const int IndexBits = 30;
+    private static readonly UInt128 IndexMask = (UInt128.One << IndexBits) - 1;
 
-    private readonly struct KeyOrder : IComparer<SortKey>
+    // Bits, high to low: space (1), layer (32), order (32), y-sorted (1), y descending (32), submission (30).
+    private static UInt128 Key(in DrawCommand c, int index)
     {
-        public int Compare(SortKey a, SortKey b)
+        var layer = (uint)(c.Layer ^ int.MinValue);
+        var order = (uint)(c.Order ^ int.MinValue);
+        uint y = 0;
+        if (c.SortByY)
         {
-            if (a.Space != b.Space) return a.Space < b.Space ? -1 : 1;
-            if (a.Layer != b.Layer) return a.Layer < b.Layer ? -1 : 1;
-            if (a.Order != b.Order) return a.Order < b.Order ? -1 : 1;
-            if (a.ByY != b.ByY) return a.ByY ? 1 : -1;
-            if (a.Y != b.Y) return a.Y > b.Y ? -1 : 1;
-            return a.Index.CompareTo(b.Index);
+            var v = float.IsNaN(c.SortY) ? 0f : c.SortY;
+            var bits = BitConverter.SingleToUInt32Bits(v);
+            var ascending = (bits & 0x8000_0000u) != 0 ? ~bits : bits | 0x8000_0000u;
+            y = ~ascending;
         }
+        var high = ((ulong)(byte)c.Space << 63) | ((ulong)layer << 31) | (order >> 1);
+        var low = ((ulong)(order & 1) << 63) | ((c.SortByY ? 1UL : 0UL) << 62) | ((ulong)y << IndexBits) | (uint)index;
+        return new UInt128(high, low);
     }
 }

@@ -108,4 +108,28 @@ public class SpriteTests
         host.Step();
         Assert.Equal([3f, 1f, -1f, 5f], host.Renderer.LastFrame.ToArray().Select(c => c.SortY));
     }
+
+    [Fact]
+    public void The_draw_order_is_space_layer_order_then_unsorted_before_y_sorted_and_stays_total_for_mixed_lists()
+    {
+        using var host = new HeadlessHost();
+        var list = host.Scene.LastDrawList;
+        var cmds = new (DrawSpace Space, int Layer, int Order, bool ByY, float Y, string Name)[]
+        {
+            (DrawSpace.Screen, -5, 0, false, 0f, "hud"),
+            (DrawSpace.World, 0, 0, true, 5f, "guest-high"),
+            (DrawSpace.World, 0, 0, false, 9f, "floor-a"),
+            (DrawSpace.World, 0, 0, true, -2f, "guest-low"),
+            (DrawSpace.World, 0, 0, false, -9f, "floor-b"),
+            (DrawSpace.World, -1, 3, false, 0f, "back"),
+            (DrawSpace.World, 0, -1, true, 0f, "under"),
+            (DrawSpace.World, int.MaxValue, int.MinValue, false, 0f, "very-top"),
+            (DrawSpace.World, 0, 0, true, float.NaN, "nan"),
+        };
+        list.Clear();
+        foreach (var c in cmds)
+            list.Add(new DrawCommand { Kind = DrawKind.Rect, Space = c.Space, Layer = c.Layer, Order = c.Order, SortByY = c.ByY, SortY = c.Y, Text = c.Name });
+        list.Sort();
+        Assert.Equal(["back", "under", "floor-a", "floor-b", "guest-high", "nan", "guest-low", "very-top", "hud"], list.Commands.ToArray().Select(c => c.Text));
+    }
 }
