@@ -1,20 +1,6 @@
-using System.Buffers.Binary;
 using System.Runtime.CompilerServices;
 
 namespace Engine;
-
-/// <summary>
-/// What the engine knows about a texture without its pixels: its id (positive, stable for the registry's
-/// lifetime; 0 means "no texture"), its key (the content path, or the name a generated texture was given)
-/// and its size in pixels.
-/// </summary>
-public readonly record struct TextureInfo(int Id, string Key, int Width, int Height)
-{
-    public Vector2Int Size => new(Width, Height);
-}
-
-/// <summary>Integer width and height.</summary>
-public readonly record struct Vector2Int(int X, int Y);
 
 /// <summary>
 /// The textures a scene can draw: content paths (PNG files under content/) and generated pixel blocks, each
@@ -150,37 +136,5 @@ public sealed class TextureRegistry
     private sealed record Entry(TextureInfo Info, string? FilePath, byte[]? Pixels)
     {
         public int Revision { get; init; }
-    }
-}
-
-/// <summary>Reads a PNG's width and height from its signature and IHDR chunk.</summary>
-public static class PngHeader
-{
-    private static ReadOnlySpan<byte> Signature => [0x89, 0x50, 0x4E, 0x47, 0x0D, 0x0A, 0x1A, 0x0A];
-
-    public static bool TryReadSize(Stream stream, out Vector2Int size)
-    {
-        Span<byte> head = stackalloc byte[24];
-        size = default;
-        var read = 0;
-        while (read < head.Length)
-        {
-            var n = stream.Read(head[read..]);
-            if (n == 0) return false;
-            read += n;
-        }
-        return TryReadSize(head, out size);
-    }
-
-    public static bool TryReadSize(ReadOnlySpan<byte> head, out Vector2Int size)
-    {
-        size = default;
-        if (head.Length < 24 || !head[..8].SequenceEqual(Signature)) return false;
-        if (head[12] != (byte)'I' || head[13] != (byte)'H' || head[14] != (byte)'D' || head[15] != (byte)'R') return false;
-        var w = BinaryPrimitives.ReadInt32BigEndian(head[16..]);
-        var h = BinaryPrimitives.ReadInt32BigEndian(head[20..]);
-        if (w <= 0 || h <= 0) return false;
-        size = new Vector2Int(w, h);
-        return true;
     }
 }

@@ -5,9 +5,6 @@ using Xunit.Abstractions;
 
 namespace Engine.Tests.World;
 
-[CollectionDefinition("Window", DisableParallelization = true)]
-public sealed class WindowCollection;
-
 [Collection("Window")]
 public class DemoSceneWindowTests(ITestOutputHelper output)
 {

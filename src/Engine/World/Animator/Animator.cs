@@ -1,13 +1,5 @@
 namespace Engine;
 
-/// <summary>What an animator is doing now.</summary>
-public readonly record struct AnimatorStateInfo(string Name, string Tag, float NormalizedTime)
-{
-    public bool IsName(string name) => Name == name;
-
-    public bool IsTag(string tag) => Tag == tag;
-}
-
 /// <summary>
 /// A small state machine over a controller's states. Enabling it (again) starts from the first state.
 /// Triggers stay set until a transition uses them (or <see cref="ResetTrigger"/>). In the animation phase,

@@ -1,25 +1,5 @@
 namespace Engine;
 
-/// <summary>A state of an animator: a name, an optional tag, and an optional clip posed while in it.</summary>
-public sealed class AnimatorStateDefinition(string name, string tag = "", AnimationClip? clip = null, float speed = 1f, bool loop = false)
-{
-    public string Name { get; } = name;
-
-    public string Tag { get; } = tag;
-
-    public AnimationClip? Clip { get; } = clip;
-
-    public float Speed { get; } = speed;
-
-    public bool Loop { get; } = loop;
-}
-
-/// <summary>
-/// A move from one state (or from any state when <see cref="From"/> is null) to another: when its trigger is
-/// set, or, without a trigger, once the state's clip has played to <see cref="ExitTime"/> (0..1 of its length).
-/// </summary>
-public sealed record AnimatorTransition(string? From, string To, string? Trigger, float ExitTime = 1f);
-
 /// <summary>
 /// The states and transitions of an animator; the first state added is where an animator starts. Shared by
 /// any number of animators, which keep their own current state and triggers.

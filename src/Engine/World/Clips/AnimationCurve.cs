@@ -1,8 +1,5 @@
 namespace Engine;
 
-/// <summary>One key of a curve: a value at a time, with the slopes coming in and going out (infinite: hold).</summary>
-public readonly record struct Keyframe(float Time, float Value, float InTangent = 0f, float OutTangent = 0f);
-
 /// <summary>
 /// A value over time through keys, cubic (Hermite) between them with the keys' tangents; an infinite out
 /// tangent (or in tangent of the next key) holds the value until the next key. Before the first key and

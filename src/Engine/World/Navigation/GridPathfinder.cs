@@ -2,17 +2,6 @@ using System.Numerics;
 
 namespace Engine;
 
-/// <summary>How a search ended.</summary>
-public enum PathResult
-{
-    /// <summary>The path ends at the asked point.</summary>
-    Complete,
-    /// <summary>The asked point cannot be reached; the path ends at the reachable cell nearest to it.</summary>
-    Partial,
-    /// <summary>No walkable cell anywhere near the start: no path.</summary>
-    None,
-}
-
 /// <summary>
 /// A* over a <see cref="NavGrid"/>: eight neighbours, diagonals only where both side cells are walkable (no
 /// corner cutting), octile distance as the heuristic, .NET's priority queue as the open list. The cell path

@@ -2,9 +2,6 @@ using System.Numerics;
 
 namespace Engine;
 
-/// <summary>A burst of particles at a time of an emitter's cycle.</summary>
-public readonly record struct ParticleBurst(float Time, int Count);
-
 /// <summary>
 /// A simple particle system: while playing it emits <see cref="RateOverTime"/> particles per second and its
 /// bursts at their times of each <see cref="Duration"/> cycle (once, or again each cycle when looping), each

@@ -1,22 +1,5 @@
 namespace Engine;
 
-/// <summary>The drawn motion of a rig animation: how the layered pictures move while it plays.</summary>
-public enum RigMotion
-{
-    None,
-    /// <summary>Standing: a slow breath.</summary>
-    Idle,
-    /// <summary>Walking or running: a bounce and a sway.</summary>
-    Run,
-    /// <summary>Working at a station: the hands go back and forth.</summary>
-    Make,
-    /// <summary>A box: squash and stretch.</summary>
-    Bounce,
-}
-
-/// <summary>A named event of a rig animation at a time, with optional values.</summary>
-public sealed record RigEvent(string Name, float Time, string? String = null, int Int = 0, float Float = 0f);
-
 /// <summary>
 /// A named animation of a rig: a duration, the motion it draws, whether the hands hold something up
 /// (carrying), and named events at set times.

@@ -2,9 +2,6 @@ using System.Numerics;
 
 namespace Engine;
 
-/// <summary>One drawn layer of a rig: a picture, its offset from the rig origin (world units at scale 1), turn and scale.</summary>
-public readonly record struct RigPoseItem(Sprite Sprite, Vector2 Offset, float Rotation, Vector2 Scale);
-
 /// <summary>
 /// The procedural motion that stands in for bone animation: from the skeleton's slots and the playing
 /// entry it computes each layer's placement. Motion amplitudes are fractions of the body's height, so the

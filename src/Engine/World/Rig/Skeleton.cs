@@ -1,13 +1,5 @@
 namespace Engine;
 
-/// <summary>One slot of a skeleton instance and the attachment it shows now (null: nothing).</summary>
-public sealed class RigSlot(string name)
-{
-    public string Name { get; } = name;
-
-    public RigAttachment? Attachment { get; set; }
-}
-
 /// <summary>
 /// A rig instance: its own slots and current skin over shared <see cref="SkeletonData"/>. Setting a skin
 /// attaches the new skin's pieces only in slots that showed the old skin's piece (or, with no skin before,

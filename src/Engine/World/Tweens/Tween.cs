@@ -1,14 +1,5 @@
 namespace Engine;
 
-/// <summary>How a tween with several loops runs each next loop.</summary>
-public enum LoopType
-{
-    /// <summary>Every loop runs from the start to the end.</summary>
-    Restart,
-    /// <summary>Loops alternate: start to end, then end to start.</summary>
-    Yoyo,
-}
-
 /// <summary>
 /// A value that moves from where it was to where it should go over a duration, on an ease. Created playing
 /// by the scene's <see cref="TweenRunner"/>; call <see cref="Pause"/> at once to keep one ready to restart.

@@ -2,22 +2,6 @@ using System.Numerics;
 
 namespace Engine;
 
-/// <summary>Local scale from its value at the first run to <see cref="To"/>.</summary>
-public sealed class ScaleTween(Transform target, Vector3 to, float duration) : Tween(target, duration)
-{
-    private Vector3 _from;
-
-    public Transform Transform { get; } = target;
-
-    public Vector3 To { get; } = to;
-
-    public Vector3 From => _from;
-
-    protected override void Capture() => _from = Transform.LocalScale;
-
-    protected override void Apply(float eased) => Transform.LocalScale = _from + (To - _from) * eased;
-}
-
 /// <summary>
 /// A scale bounce around the scale at the first run: it swings toward start + <see cref="Punch"/>, back past
 /// the start (as far as <see cref="Elasticity"/> 0..1 lets it), and so on, <see cref="Vibrato"/> half-swings
@@ -57,25 +41,4 @@ public sealed class PunchScaleTween : Tween
     protected override void Capture() => _from = Transform.LocalScale;
 
     protected override void Apply(float eased) => Transform.LocalScale = _from + Punch * Shape(eased, Vibrato, Elasticity);
-}
-
-/// <summary>Position (world, or local when asked) from its value at the first run to <see cref="To"/>.</summary>
-public sealed class MoveTween(Transform target, Vector3 to, float duration, bool local = false) : Tween(target, duration)
-{
-    private Vector3 _from;
-
-    public Transform Transform { get; } = target;
-
-    public Vector3 To { get; } = to;
-
-    public bool Local { get; } = local;
-
-    protected override void Capture() => _from = Local ? Transform.LocalPosition : Transform.Position;
-
-    protected override void Apply(float eased)
-    {
-        var p = _from + (To - _from) * eased;
-        if (Local) Transform.LocalPosition = p;
-        else Transform.Position = p;
-    }
 }
