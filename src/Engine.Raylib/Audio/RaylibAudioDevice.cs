@@ -28,7 +28,6 @@ public sealed class RaylibAudioDevice : IAudioDevice
     {
         InitAudioDevice();
         if (IsAudioDeviceReady()) return new RaylibAudioDevice(content);
-        CloseAudioDevice();
         Log.Warning("No audio device: sound stays silent.");
         return null;
     }

@@ -10,7 +10,7 @@ namespace Engine;
 public sealed class AudioSystem
 {
     private readonly Scene _scene;
-    private readonly Dictionary<string, AudioClip> _clips = new(StringComparer.Ordinal);
+    private readonly Dictionary<(string Path, bool Streamed), AudioClip> _clips = [];
     private readonly OrderedSet<AudioSource> _sources = new();
     private readonly float[] _trackVolume = [1f, 1f, 1f];
     private readonly bool[] _trackMuted = new bool[3];
@@ -54,17 +54,17 @@ public sealed class AudioSystem
     }
 
     /// <summary>
-    /// A clip by content path, loaded once (its header read for the length). <paramref name="streamed"/>
-    /// marks music that plays from the file. A missing file is a <see cref="ContentNotFoundException"/>.
+    /// A clip by content path, loaded once per way of playing (its header read for the length).
+    /// <paramref name="streamed"/> marks music that plays from the file. A missing file is a <see cref="ContentNotFoundException"/>.
     /// </summary>
     public AudioClip LoadClip(string path, bool streamed = false)
     {
-        if (_clips.TryGetValue(path, out var known)) return known;
+        if (_clips.TryGetValue((path, streamed), out var known)) return known;
         var full = _scene.Content.Resolve(path);
         if (!File.Exists(full)) throw new ContentNotFoundException(path, _scene.Content.Root);
         if (!AudioHeaders.TryRead(full, out var info)) Log.Warning($"Sound '{path}': unknown format, length taken as 0.", path);
         var clip = new AudioClip(path, info.Length, streamed, info.Channels, info.SampleRate);
-        _clips[path] = clip;
+        _clips[(path, streamed)] = clip;
         return clip;
     }
 

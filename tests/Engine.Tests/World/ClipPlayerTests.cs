@@ -72,6 +72,17 @@ public class ClipPlayerTests
     }
 
     [Fact]
+    public void A_clip_given_a_negative_speed_and_played_from_the_start_runs_from_its_end()
+    {
+        using var host = new HeadlessHost();
+        var (player, log) = Player(host, Marked());
+        player["show"]!.Speed = -2f;
+        player.Play("show");
+        host.RunFrames(40);
+        Assert.Equal(["Ping", "Mark:a", "Mark:start"], log.Calls);
+    }
+
+    [Fact]
     public void Events_fire_at_the_frame_their_time_is_passed()
     {
         using var host = new HeadlessHost();

@@ -108,4 +108,15 @@ public class ParticleAndFloatingNumberTests
         var again = numbers.Spawn(Vector3.Zero, 3f, "+");
         Assert.Same(gain, again);
     }
+
+    [Fact]
+    public void A_copied_effect_template_still_formats_its_numbers()
+    {
+        using var host = new HeadlessHost();
+        var template = host.Scene.CreateInactiveObject("NumbersTemplate");
+        template.AddComponent<FloatingNumbers>().Format = v => $"{v:0}!";
+        var plain = host.Scene.Instantiate(template);
+        plain.SetActive(true);
+        Assert.Equal("+3", plain.GetComponent<FloatingNumbers>()!.Spawn(default, 3f, "+").Text);
+    }
 }

@@ -6,7 +6,8 @@ namespace Engine;
 /// <summary>
 /// Plays clips on its object and the objects below it, one at a time. Clips are kept by name, with a
 /// default clip (<see cref="Clip"/>); <see cref="Play(string)"/> stops the others and runs the named one from
-/// its current time with its current speed (a finished once-clip is back at 0). Clips advance in the
+/// its current time with its current speed (a finished once-clip is back at 0; a clip with a negative speed
+/// played from 0 starts at its end). Clips advance in the
 /// animation phase on scaled time; each step applies the curves, then fires the events that the time
 /// passed in its direction of play: forward the events after the previous time up to and including the
 /// new one, backward those before the previous time down to and including the new one, so both ends of a
@@ -101,6 +102,8 @@ public sealed class ClipPlayer : Component
         }
         if (!state.Enabled)
         {
+            // A backward play from the start would end at once: it runs from the end instead.
+            if (state.Speed < 0f && state.Time <= 0f) state.SetTimeSilently(state.Length);
             state.Enabled = true;
             state.FreshStart = true;
         }

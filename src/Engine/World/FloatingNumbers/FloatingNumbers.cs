@@ -27,8 +27,17 @@ public sealed class FloatingNumbers : Component
 
     public int SortingLayer { get; set; } = 100;
 
+    private static readonly Func<float, string> DefaultFormat = static v => v.ToString("0.##", CultureInfo.InvariantCulture);
+
+    // Delegates are not carried into copies of a template, so an unset or cleared format falls back to the default.
+    private Func<float, string>? _format;
+
     /// <summary>Turns the value into text; the default writes it in the invariant culture with up to two decimals.</summary>
-    public Func<float, string> Format { get; set; } = static v => v.ToString("0.##", CultureInfo.InvariantCulture);
+    public Func<float, string> Format
+    {
+        get => _format ?? DefaultFormat;
+        set => _format = value;
+    }
 
     /// <summary>Numbers on screen now.</summary>
     public int ActiveCount
