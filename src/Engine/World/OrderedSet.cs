@@ -9,19 +9,22 @@ internal sealed class OrderedSet<T> where T : class
     private readonly List<T> _items = [];
     private readonly HashSet<T> _members = new(ReferenceEqualityComparer.Instance);
     private int _removed;
-    private bool _walking;
+    private int _walking;
 
     public int Count => _members.Count;
 
     public void Add(T item)
     {
-        if (_members.Add(item)) _items.Add(item);
+        if (!_members.Add(item)) return;
+        // Removed and added back during a walk: it is still in the list, in its old place.
+        if (_removed > 0 && _items.Contains(item)) return;
+        _items.Add(item);
     }
 
     public void Remove(T item)
     {
         if (!_members.Remove(item)) return;
-        if (_walking)
+        if (_walking > 0)
         {
             _removed++;
             return;
@@ -33,7 +36,7 @@ internal sealed class OrderedSet<T> where T : class
 
     public void ForEach<TArg>(Action<T, TArg> action, TArg arg)
     {
-        _walking = true;
+        _walking++;
         var n = _items.Count;
         try
         {
@@ -47,9 +50,9 @@ internal sealed class OrderedSet<T> where T : class
         }
         finally
         {
-            _walking = false;
+            _walking--;
         }
-        if (_removed > 0)
+        if (_walking == 0 && _removed > 0)
         {
             _items.RemoveAll(x => !_members.Contains(x));
             _removed = 0;

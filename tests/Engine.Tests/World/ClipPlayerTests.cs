@@ -189,6 +189,27 @@ public class ClipPlayerTests
     }
 
     [Fact]
+    public void A_player_switched_off_and_on_by_its_own_event_is_stepped_once_per_frame_afterwards()
+    {
+        using var host = new HeadlessHost();
+        var clip = new AnimationClip("blink", 1f, ClipWrapMode.Loop);
+        clip.AddEvent(0.1f, "Blink");
+        var (player, log) = Player(host, clip);
+        player.AddEventHandler("Blink", _ =>
+        {
+            player.GameObject.SetActive(false);
+            player.GameObject.SetActive(true);
+            player.Play();
+        });
+        player.Play();
+        host.RunFrames(10);
+        var t = player["blink"]!.Time;
+        host.Step();
+        Assert.Equal(t + 1f / 60f, player["blink"]!.Time, 4);
+        Assert.Empty(log.Calls);
+    }
+
+    [Fact]
     public void Named_handlers_get_the_text_argument_and_clips_can_be_added_and_removed_by_name()
     {
         using var host = new HeadlessHost();
