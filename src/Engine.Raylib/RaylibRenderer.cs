@@ -8,7 +8,7 @@ namespace Engine.RaylibHost;
 /// Draws a frame's sorted commands into the logical-size render target. World commands go through the
 /// frame's camera (world y up, screen y down); screen commands are already in logical pixels.
 /// </summary>
-public sealed class RaylibRenderer : IRenderBackend, IDisposable
+public sealed partial class RaylibRenderer : IRenderBackend, IDisposable
 {
     private RenderTexture2D _target;
     private Vector2 _size;
@@ -17,6 +17,12 @@ public sealed class RaylibRenderer : IRenderBackend, IDisposable
     public RaylibRenderer(Vector2 logicalSize) => Resize(logicalSize);
 
     public RenderTexture2D Target => _target;
+
+    /// <summary>
+    /// Draw into the window's current frame instead of the logical-size target (the host sets it when the
+    /// window is exactly the logical size and has begun the frame).
+    /// </summary>
+    public bool RenderToScreen { get; set; }
 
     public Vector2 LogicalSize => _size;
 
@@ -36,7 +42,7 @@ public sealed class RaylibRenderer : IRenderBackend, IDisposable
 
     public void Render(DrawList list, in FrameView view)
     {
-        BeginTextureMode(_target);
+        if (!RenderToScreen) BeginTextureMode(_target);
         ClearBackground(view.ClearColor.ToRaylib());
         var ppu = view.ScreenSize.Y / (2f * view.OrthographicSize);
         var half = view.ScreenSize * 0.5f;
@@ -71,6 +77,9 @@ public sealed class RaylibRenderer : IRenderBackend, IDisposable
                     DrawLineEx(pos, end, MathF.Max(1f, c.Thickness * scale), color);
                     break;
                 }
+                case DrawKind.Sprite:
+                    DrawSprite(in c, pos, scale, world);
+                    break;
                 case DrawKind.Text when c.Text is not null:
                     UI.DrawText(c, pos, scale);
                     break;
@@ -92,7 +101,7 @@ public sealed class RaylibRenderer : IRenderBackend, IDisposable
             }
         }
         _ui?.EndFrame();
-        EndTextureMode();
+        if (!RenderToScreen) EndTextureMode();
     }
 
     /// <summary>Writes the logical screen of the last frame to a PNG.</summary>
@@ -111,6 +120,7 @@ public sealed class RaylibRenderer : IRenderBackend, IDisposable
         _ui?.Dispose();
         _ui = null;
         UITextures.Unload();
+        _textureStore?.Dispose();
         if (_target.Id != 0) UnloadRenderTexture(_target);
         _target = default;
     }

@@ -14,7 +14,8 @@ public enum DrawSpace : byte { World, Screen }
 
 /// <summary>
 /// One thing to draw. Renderers fill these; the draw pass sorts them by space (world first, then screen),
-/// layer, order, then y (higher y first for y-sorted world commands) and finally submission order.
+/// layer, order; within those, commands that are not y-sorted first, then y-sorted ones by y (higher y
+/// first); and finally submission order.
 /// For world rects and sprites <see cref="Position"/> is the pivot point and <see cref="Size"/> the extent in
 /// world units; for screen commands both are in pixels.
 /// </summary>
@@ -78,7 +79,6 @@ public readonly record struct RectF(float X, float Y, float Width, float Height)
 public sealed class DrawList
 {
     private DrawCommand[] _items = new DrawCommand[256];
-    private DrawCommand[] _scratch = [];
 
     public int Count { get; private set; }
 
@@ -91,6 +91,7 @@ public sealed class DrawList
     public void Add(in DrawCommand command)
     {
         if (Count == _items.Length) Array.Resize(ref _items, _items.Length * 2);
+        if (Count >= 1 << IndexBits) throw new InvalidOperationException("Too many draw commands in one frame.");
         _items[Count] = command;
         _items[Count].Sequence = Count;
         Count++;
@@ -105,71 +106,46 @@ public sealed class DrawList
     public void AddText(DrawSpace space, Vector2 position, string text, float fontSize, Color color, int layer = 0, int order = 0, Vector2? pivot = null)
         => Add(new DrawCommand { Kind = DrawKind.Text, Space = space, Position = position, Text = text, FontSize = fontSize, Color = color, Layer = layer, Order = order, Pivot = pivot ?? new Vector2(0.5f) });
 
+    // Sorting moves one 128-bit key per command, not the large commands, then lays the commands out once in
+    // the new order. Array.Sort on a primitive-like key allocates nothing.
+    private UInt128[] _keys = new UInt128[256];
+    private DrawCommand[] _sorted = new DrawCommand[256];
+
     /// <summary>
-    /// Sorts the commands by their draw order (see <see cref="DrawCommand"/>). The order is total (submission
-    /// order breaks ties), so this is a plain stable merge sort through a kept scratch buffer: the span sort
-    /// of the runtime copies large structs into a fresh array on every call, which a per-frame sort must not.
+    /// Orders the commands by space, layer and order; within the same space, layer and order, commands that are
+    /// not y-sorted come first (in submission order), then the y-sorted ones by y, higher first, then by
+    /// submission. The order is total, whichever pair is compared first.
     /// </summary>
     internal void Sort()
     {
         var n = Count;
         if (n < 2) return;
-        var ordered = true;
-        for (var i = 1; i < n && ordered; i++) ordered = Compare(in _items[i - 1], in _items[i]) <= 0;
-        if (ordered) return;
-        if (_scratch.Length < _items.Length) _scratch = new DrawCommand[_items.Length];
-        const int run = 16;
-        for (var lo = 0; lo < n; lo += run) InsertionSort(_items, lo, Math.Min(lo + run, n));
-        var src = _items;
-        var dst = _scratch;
-        for (var width = run; width < n; width *= 2)
-        {
-            for (var lo = 0; lo < n; lo += 2 * width)
-            {
-                var mid = Math.Min(lo + width, n);
-                var hi = Math.Min(lo + 2 * width, n);
-                int a = lo, b = mid, o = lo;
-                while (a < mid && b < hi) dst[o++] = Compare(in src[b], in src[a]) < 0 ? src[b++] : src[a++];
-                while (a < mid) dst[o++] = src[a++];
-                while (b < hi) dst[o++] = src[b++];
-            }
-            (src, dst) = (dst, src);
-        }
-        // The sorted commands are in src: keep that array as the list's storage.
-        _items = src;
-        _scratch = dst;
+        if (_keys.Length < n) _keys = new UInt128[_items.Length];
+        if (_sorted.Length < _items.Length) _sorted = new DrawCommand[_items.Length];
+        for (var i = 0; i < n; i++) _keys[i] = Key(in _items[i], i);
+        Array.Sort(_keys, 0, n);
+        for (var i = 0; i < n; i++) _sorted[i] = _items[(int)(_keys[i] & IndexMask)];
+        (_items, _sorted) = (_sorted, _items);
     }
 
-    private static void InsertionSort(DrawCommand[] items, int lo, int hi)
-    {
-        for (var i = lo + 1; i < hi; i++)
-        {
-            if (Compare(in items[i - 1], in items[i]) <= 0) continue;
-            var x = items[i];
-            var j = i - 1;
-            while (j >= lo && Compare(in items[j], in x) > 0)
-            {
-                items[j + 1] = items[j];
-                j--;
-            }
-            items[j + 1] = x;
-        }
-    }
+    private const int IndexBits = 30;
+    private static readonly UInt128 IndexMask = (UInt128.One << IndexBits) - 1;
 
-    private static int Compare(in DrawCommand a, in DrawCommand b)
+    // Bits, high to low: space (1), layer (32), order (32), y-sorted (1), y descending (32), submission (30).
+    private static UInt128 Key(in DrawCommand c, int index)
     {
-        // As numbers: an enum's own CompareTo boxes both sides.
-        var c = ((int)a.Space).CompareTo((int)b.Space);
-        if (c != 0) return c;
-        c = a.Layer.CompareTo(b.Layer);
-        if (c != 0) return c;
-        c = a.Order.CompareTo(b.Order);
-        if (c != 0) return c;
-        if (a.SortByY && b.SortByY)
+        var layer = (uint)(c.Layer ^ int.MinValue);
+        var order = (uint)(c.Order ^ int.MinValue);
+        uint y = 0;
+        if (c.SortByY)
         {
-            c = b.SortY.CompareTo(a.SortY);
-            if (c != 0) return c;
+            var v = float.IsNaN(c.SortY) ? 0f : c.SortY;
+            var bits = BitConverter.SingleToUInt32Bits(v);
+            var ascending = (bits & 0x8000_0000u) != 0 ? ~bits : bits | 0x8000_0000u;
+            y = ~ascending;
         }
-        return a.Sequence.CompareTo(b.Sequence);
+        var high = ((ulong)(byte)c.Space << 63) | ((ulong)layer << 31) | (order >> 1);
+        var low = ((ulong)(order & 1) << 63) | ((c.SortByY ? 1UL : 0UL) << 62) | ((ulong)y << IndexBits) | (uint)index;
+        return new UInt128(high, low);
     }
 }

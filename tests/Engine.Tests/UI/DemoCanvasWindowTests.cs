@@ -1,5 +1,5 @@
 using Engine.RaylibHost;
-using Engine.Tests.Support;
+using TestSupport;
 
 namespace Engine.Tests.UI;
 
