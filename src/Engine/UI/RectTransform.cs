@@ -149,6 +149,38 @@ public sealed class RectTransform : Component
     }
 
     /// <summary>
+    /// The pivot in logical screen pixels from this element's values as they are now, placed by its parent's
+    /// last layout. Unlike <see cref="ScreenPosition"/> it does not wait for this element's own layout, so a
+    /// point written through <see cref="SetScreenPositionNow"/> reads back at once, also on an element that
+    /// was just made (a pooled icon placed and flown in the same frame). Without a laid-out parent it is
+    /// <see cref="ScreenPosition"/>.
+    /// </summary>
+    public Vector2 GetScreenPositionNow()
+    {
+        if (ParentRect is not { IsLaidOut: true } parent) return ScreenPosition;
+        var r = ComputeIn(parent.LaidCanvasRect);
+        var p = new Vector2(r.X + _pivot.X * r.Width, r.Y + _pivot.Y * r.Height);
+        return new Vector2(parent.MapOrigin.X + parent.MapScale.X * p.X, parent.MapOrigin.Y - parent.MapScale.Y * p.Y);
+    }
+
+    /// <summary>
+    /// Moves the anchored position so the pivot lands on a logical screen point by the parent's last layout
+    /// (see <see cref="GetScreenPositionNow"/>). Without a laid-out parent it sets <see cref="ScreenPosition"/>.
+    /// </summary>
+    public void SetScreenPositionNow(Vector2 screen)
+    {
+        if (ParentRect is not { IsLaidOut: true } parent)
+        {
+            ScreenPosition = screen;
+            return;
+        }
+        var d = screen - GetScreenPositionNow();
+        var sx = parent.MapScale.X == 0 ? 1 : parent.MapScale.X;
+        var sy = parent.MapScale.Y == 0 ? 1 : parent.MapScale.Y;
+        _anchoredPosition += new Vector2(d.X / sx, -d.Y / sy);
+    }
+
+    /// <summary>
     /// Moves this element under another. With <paramref name="keepScreenRect"/> its anchors and pivot are
     /// kept and its anchored position and size delta rewritten so it covers the same screen rect as before
     /// (by both parents' placement at the last layout, and this element's values as they are now);

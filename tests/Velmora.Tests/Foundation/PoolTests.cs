@@ -1,8 +1,10 @@
 using System.Numerics;
 using System.Reflection;
 using Engine;
+using Velmora.Effect;
 using Velmora.FrameWork;
 using Velmora.PoolingSystem;
+using Velmora.UI;
 
 namespace Velmora.Tests.Foundation;
 
@@ -18,6 +20,15 @@ public class PoolTests
     public sealed class Car : Component, IPooler
     {
         public void InitializedByPoolingSystem() { }
+    }
+
+    public sealed class Spark : Effect_Script
+    {
+        public int inits;
+
+        public override EffectActivateType GetEffectActivateType => EffectActivateType.OneShot;
+
+        public override void Init_Func() => inits++;
     }
 
     private sealed class Fixture : IDisposable
@@ -163,17 +174,25 @@ public class PoolTests
     public void The_pooling_service_registers_its_toast_pool_at_layer_zero_and_places_spawns()
     {
         using var f = new Fixture();
+        var toastTemplate = f.Host.Scene.CreateInactiveObject("Toast");
+        toastTemplate.AddComponent<UI_BaseToast_Script>();
+        var sparkTemplate = f.Host.Scene.CreateInactiveObject("Spark");
+        sparkTemplate.AddComponent<Spark>().effectType = 3;
         var obj = f.Host.Scene.CreateInactiveObject("PoolingSystem");
         var service = obj.AddComponent<PoolingSystem_Manager>();
-        service.baseToastData.basePooler = f.GuestTemplate.GetComponent<Guest>();
+        service.baseToastData.basePooler = toastTemplate.GetComponent<UI_BaseToast_Script>();
         service.baseToastData.loadCount = 2;
+        service.effectDataArr = [new BasePoolingData_EffectKey<Effect_Script> { basePooler = sparkTemplate.GetComponent<Spark>(), loadCount = 1 }];
         obj.SetActive(true);
         service.Init_Func(1);
         Assert.Throws<InvalidOperationException>(() => service.IsGeneratedPool("ToastElem"));
         service.Init_Func(0);
         Assert.Same(service, PoolingSystem_Manager.Instance);
         Assert.True(service.IsGeneratedPool("ToastElem"));
-        Assert.Equal(2, service.GetTotalLoadedPoolerNum_Func<IPooler>("ToastElem"));
+        Assert.Equal(2, service.GetTotalLoadedPoolerNum_Func<UI_BaseToast_Script>("ToastElem"));
+        // An effect's pool is keyed by its template's effect key, and each made effect is told once.
+        Assert.Equal(1, service.GetTotalLoadedPoolerNum_Func<Effect_Script>("EffectKey3"));
+        Assert.Equal(1, service.Spawn_Func<Effect_Script>("EffectKey3").GetComponent<Spark>()!.inits);
 
         Assert.True(service.TryGeneratePool_Func<Guest>("Guest", f.GuestTemplate, 1));
         var parent = f.Host.Scene.CreateObject("Counter").Transform;

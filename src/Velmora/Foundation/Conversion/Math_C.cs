@@ -1,7 +1,7 @@
 namespace Velmora;
 
 /// <summary>Small number functions.</summary>
-public static class Math_C
+public static partial class Math_C
 {
     /// <summary>
     /// Wraps <paramref name="value"/> into a range: r = value rem (max − min + 1) with the sign of value, then

@@ -1,5 +1,7 @@
 using Engine;
+using Velmora.Effect;
 using Velmora.PoolingSystem;
+using Velmora.UI;
 
 namespace Velmora.FrameWork;
 
@@ -16,11 +18,11 @@ public class PoolingSystem_Manager : Component, GameSystem_Manager.IInitializer
 
     protected PoolingSystemManager<string>? innerPoolManager;
 
-    /// <summary>The toast element template (the toast component itself is typed once the toast kit exists).</summary>
-    public BasePoolingData<IPooler> baseToastData = new();
+    /// <summary>The toast element template of the pool "ToastElem".</summary>
+    public BasePoolingData<UI_BaseToast_Script> baseToastData = new();
 
-    /// <summary>The effect templates; each pool is keyed by its template object's name until effects name their own key.</summary>
-    public BasePoolingData_EffectKey<IPooler>[] effectDataArr = [];
+    /// <summary>The effect templates; each pool is keyed by its template's own effect key.</summary>
+    public BasePoolingData_EffectKey<Effect_Script>[] effectDataArr = [];
 
     public virtual void Init_Func(int layer)
     {
@@ -30,7 +32,7 @@ public class PoolingSystem_Manager : Component, GameSystem_Manager.IInitializer
         if (baseToastData.basePooler is not null) TryGeneratePool_Func(ToastPoolKey, baseToastData);
         foreach (var data in effectDataArr)
         {
-            if (data?.basePooler is Component c) TryGeneratePool_Func(c.Name, data);
+            if (data?.basePooler is { } effect) TryGeneratePool_Func(effect.GetPoolingKey, data);
         }
     }
 
