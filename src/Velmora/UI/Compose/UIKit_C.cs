@@ -32,6 +32,18 @@ public static class UIKit_C
         return clip;
     }
 
+    /// <summary>A hide played forward: the object at <paramref name="path"/> shrinks and fades out, closing the panel at its end.</summary>
+    public static AnimationClip PopOutClip(string name, float duration = 0.2f, string path = GroupStr)
+    {
+        var clip = new AnimationClip(name, duration);
+        var scale = AnimationCurve.Linear(0f, 1f, duration, 0.7f);
+        clip.AddCurve(path, ClipProperty.ScaleX, scale);
+        clip.AddCurve(path, ClipProperty.ScaleY, scale);
+        clip.AddCurve(path, ClipProperty.Alpha, AnimationCurve.Linear(0f, 1f, duration, 0f));
+        clip.AddEvent(duration, AniData_C.DeactivateEventNameStr);
+        return clip;
+    }
+
     /// <summary>A toast's life: pops in, holds for <paramref name="hold"/> seconds, fades out, and closes at its end.</summary>
     public static AnimationClip ToastClip(string name = "Toast", float hold = 1.2f, string path = GroupStr)
     {
