@@ -32,7 +32,7 @@ public abstract class BaseGaugeControl
 
     /// <summary>
     /// The preview layer shows <paramref name="previewPer"/> (or <paramref name="per"/> when it is negative) at
-    /// once; the main layer jumps (<see cref="TwnType.Immediately"/>), stays (<see cref="TwnType.None"/>) or glides
+    /// once; the main layer jumps (<see cref="TwnType.Immediately"/>, ending a running glide), stays (<see cref="TwnType.None"/>) or glides
     /// (<see cref="TwnType.Twn"/>: a running glide is killed where it stands; a new one goes to <paramref name="per"/>
     /// when it is above 0 or <paramref name="isTwnZero"/>, else the layer is set to 0 at once).
     /// </summary>
@@ -43,6 +43,9 @@ public abstract class BaseGaugeControl
         switch (twnType)
         {
             case TwnType.Immediately:
+                // A glide still running would pull the layer back from the value it jumped to.
+                gaugeTwn?.Kill();
+                gaugeTwn = null;
                 OnTwnGauge_Func(per);
                 break;
             case TwnType.Twn:
