@@ -58,6 +58,8 @@ public sealed class KitScene : IDisposable
 {
     public const string ClickPath = "sounds/ui_click.wav";
 
+    public static readonly Color ToastBackground = new(40, 40, 40);
+
     public KitScene(Dictionary<string, string>? settings = null, bool withUser = true)
     {
         Services = new ServiceScene(settings: settings);
@@ -70,7 +72,7 @@ public sealed class KitScene : IDisposable
 
         Sound = Scene.CreateObject("SoundSystem").AddComponent<SoundSystem_Manager>();
 
-        var template = UIKit_C.CreateToastTemplate(Scene, UIKit_C.ToastClip(hold: 1f), new Vector2(400, 120), new Color(40, 40, 40), Color.White);
+        var template = UIKit_C.CreateToastTemplate(Scene, UIKit_C.ToastClip(hold: 1f), new Vector2(400, 120), ToastBackground, Color.White);
         ToastTemplate = template;
         var poolObj = Scene.CreateInactiveObject("PoolingSystem");
         Pools = poolObj.AddComponent<PoolingSystem_Manager>();
