@@ -159,6 +159,20 @@ public class ButtonTests
     }
 
     [Fact]
+    public void A_button_hidden_before_its_set_up_finished_sets_up_when_shown_again()
+    {
+        using var s = new KitScene();
+        var b = UIKit_C.CreateButton<RoutedButton>(s.Root, "Btn", Color.Blue, new Vector2(300, 120));
+        s.Step();
+        b.GameObject.SetActive(false);
+        s.Step(3);
+        Assert.False(b.IsSetUp);
+        b.GameObject.SetActive(true);
+        s.Step(2);
+        Assert.True(b.IsSetUp);
+    }
+
+    [Fact]
     public void A_cancel_releases_the_pressed_button_once()
     {
         using var s = new KitScene();

@@ -53,6 +53,8 @@ public class UI_BaseButton_Script : Component, IPointerDownHandler, IPointerUpHa
     [NotCloned] protected Tween[]? scaleDownTwnArr;
     [NotCloned] protected Tween[]? punchTwnArr;
     [NotCloned] private Routine? setupCor;
+    [NotCloned] private bool isStarted;
+    [NotCloned] private bool isSetupRun;
 
     /// <summary>Whether the tweens have been built.</summary>
     public bool IsSetUp => scaleDownTwnArr is not null;
@@ -60,11 +62,17 @@ public class UI_BaseButton_Script : Component, IPointerDownHandler, IPointerUpHa
     /// <summary>Recent presses of a repeat button, toward the hold hint.</summary>
     public int GetStackBtnCnt => stackBtnCnt;
 
-    protected override void Start() => setupCor = StartRoutine(Setup_Cor());
+    protected override void Start()
+    {
+        isStarted = true;
+        setupCor = StartRoutine(Setup_Cor());
+    }
 
     protected override void OnEnable()
     {
         if (animator is not null && isDefaultSelected) animator.SetTrigger(PressedTrigger);
+        // Hidden before its set-up finished (a popup closed in its first frame), the button sets up when shown again.
+        if (isStarted && !isSetupRun && setupCor is not { IsDone: false }) setupCor = StartRoutine(Setup_Cor());
     }
 
     protected override void OnDestroy()
@@ -195,6 +203,7 @@ public class UI_BaseButton_Script : Component, IPointerDownHandler, IPointerUpHa
             yield return null;
         }
         setupCor = null;
+        isSetupRun = true;
         Reset_Func(true);
         if (btnClass is null || punchTrfArr.Length == 0) yield break;
         BuildTweens(DataBase_Manager.Instance.GetUi_C);
