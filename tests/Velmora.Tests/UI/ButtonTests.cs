@@ -70,7 +70,7 @@ public class ButtonTests
     [Theory]
     [InlineData(false)]
     [InlineData(true)]
-    public void A_click_sounds_once_whichever_of_the_button_and_its_routing_hears_it_first(bool frameworkFirst)
+    public void A_click_sounds_once_with_the_routing_sound_whichever_handler_hears_it_first(bool frameworkFirst)
     {
         using var s = new KitScene();
         var b = Make(s, frameworkFirst);
@@ -81,8 +81,27 @@ public class ButtonTests
             s.Step(3);
         }
         Assert.Equal(3, b.clicks);
-        Assert.Equal(3, s.Clicks + b.routedSounds);
-        Assert.Equal(frameworkFirst ? 3 : 0, s.Clicks);
+        Assert.Equal(3, b.routedSounds);
+        Assert.Equal(0, s.Clicks);
+    }
+
+    [Fact]
+    public void A_button_without_a_sound_of_its_routing_plays_the_framework_click_once_per_click()
+    {
+        using var s = new KitScene();
+        var b = UIKit_C.CreateButton<UI_BaseButton_Script>(s.Root, "Plain", Color.Blue, new Vector2(300, 120));
+        s.Step(2);
+        s.Tap(KitScene.CentreOf(b));
+        Assert.Equal(1, s.Clicks);
+        // Two clicks of one frame are one click sound.
+        b.OnPointerClick_Func(false);
+        b.OnPointerClick_Func(true);
+        s.Step();
+        Assert.Equal(2, s.Clicks);
+        b.sfxType = -1;
+        b.OnPointerClick_Func(false);
+        s.Step();
+        Assert.Equal(2, s.Clicks);
     }
 
     [Fact]
@@ -115,8 +134,9 @@ public class ButtonTests
         Assert.InRange(held[0], 0.24, 0.28);
         var gaps = held.Zip(held.Skip(1), (x, y) => y - x).ToList();
         Assert.True(gaps[0] > gaps[1] && gaps[1] > gaps[2], string.Join(", ", gaps));
-        // Each repeat sounds once: here the routing claims the sound before the button's own.
-        Assert.Equal(4, s.Clicks + b.routedSounds);
+        // Each repeat sounds once, with the routing's sound.
+        Assert.Equal(4, b.routedSounds);
+        Assert.Equal(0, s.Clicks);
 
         s.Host.Input.ReleasePointer();
         s.Step();

@@ -15,9 +15,9 @@ namespace Velmora.UI;
 /// All timings come from the UI settings at the moment of use.
 /// </summary>
 /// <remarks>
-/// The click sound plays once per click. It is claimed through <see cref="UI_BaseButton_Manager.TryTakeClickSound_Func"/>,
-/// which other click-sound paths of the same click (a project's own button routing) use too, so whichever
-/// comes first sounds and the other stays silent.
+/// The click sound plays once per click: the button's own sound (<see cref="sfxType"/>) sounds at the end of the
+/// frame only when no project path claimed the click with <see cref="UI_BaseButton_Manager.TryTakeClickSound_Func"/>
+/// (the game's button routing plays its own click that way), so the two never sound together.
 /// </remarks>
 public class UI_BaseButton_Script : Component, IPointerDownHandler, IPointerUpHandler, IPointerClickHandler
 {
@@ -179,12 +179,15 @@ public class UI_BaseButton_Script : Component, IPointerDownHandler, IPointerUpHa
         if (!isInit && Transform.Parent is { } parent) punchTrfArr = [parent];
     }
 
-    /// <summary>Plays the click sound of <see cref="GetSfxType_Func"/> unless this click has sounded already.</summary>
+    /// <summary>
+    /// Asks for the click sound of <see cref="GetSfxType_Func"/> (negative: none). It sounds at the end of the
+    /// frame unless a project's own click sound claimed this click (<see cref="UI_BaseButton_Manager"/>).
+    /// </summary>
     protected void PlayClickSfx_Func()
     {
         var id = GetSfxType_Func();
-        if (id.ID < 0 || UI_BaseButton_Manager.IsClickSoundTaken_Func()) return;
-        if (SoundSystem_Manager.GetLive?.TryPlaySfx_Func(id) == true) UI_BaseButton_Manager.TryTakeClickSound_Func();
+        if (id.ID < 0 || !IsAlive) return;
+        UI_BaseButton_Manager.RequestClickSound_Func(Scene, id);
     }
 
     private void CallDel_DecreaseStack()
