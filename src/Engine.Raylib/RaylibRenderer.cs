@@ -8,16 +8,28 @@ namespace Engine.RaylibHost;
 /// Draws a frame's sorted commands into the logical-size render target. World commands go through the
 /// frame's camera (world y up, screen y down); screen commands are already in logical pixels.
 /// </summary>
-public sealed class RaylibRenderer : IRenderBackend, IDisposable
+public sealed partial class RaylibRenderer : IRenderBackend, IDisposable
 {
     private RenderTexture2D _target;
     private Vector2 _size;
+    private RaylibUIDrawer? _ui;
 
     public RaylibRenderer(Vector2 logicalSize) => Resize(logicalSize);
 
     public RenderTexture2D Target => _target;
 
+    /// <summary>
+    /// Draw into the window's current frame instead of the logical-size target (the host sets it when the
+    /// window is exactly the logical size and has begun the frame).
+    /// </summary>
+    public bool RenderToScreen { get; set; }
+
     public Vector2 LogicalSize => _size;
+
+    /// <summary>Where the UI fonts are read from (the scene's content; the default content folder when unset).</summary>
+    public ContentStore? Content { get; set; }
+
+    private RaylibUIDrawer UI => _ui ??= new RaylibUIDrawer(() => Content ??= ContentStore.FindDefault());
 
     public void Resize(Vector2 logicalSize)
     {
@@ -30,7 +42,7 @@ public sealed class RaylibRenderer : IRenderBackend, IDisposable
 
     public void Render(DrawList list, in FrameView view)
     {
-        BeginTextureMode(_target);
+        if (!RenderToScreen) BeginTextureMode(_target);
         ClearBackground(view.ClearColor.ToRaylib());
         var ppu = view.ScreenSize.Y / (2f * view.OrthographicSize);
         var half = view.ScreenSize * 0.5f;
@@ -65,18 +77,31 @@ public sealed class RaylibRenderer : IRenderBackend, IDisposable
                     DrawLineEx(pos, end, MathF.Max(1f, c.Thickness * scale), color);
                     break;
                 }
-                case DrawKind.Text when c.Text is not null:
-                {
-                    var font = GetFontDefault();
-                    var size = c.FontSize * scale;
-                    var spacing = size / 10f;
-                    var measured = MeasureTextEx(font, c.Text, size, spacing);
-                    DrawTextEx(font, c.Text, pos - c.Pivot * measured, size, spacing, color);
+                case DrawKind.Sprite:
+                    DrawSprite(in c, pos, scale, world);
                     break;
-                }
+                case DrawKind.Text when c.Text is not null:
+                    UI.DrawText(c, pos, scale);
+                    break;
+                case DrawKind.Image:
+                    UI.DrawImage(c);
+                    break;
+                case DrawKind.Mesh:
+                    UI.DrawMesh(c);
+                    break;
+                case DrawKind.Glyphs:
+                    UI.DrawGlyphs(c);
+                    break;
+                case DrawKind.PushClip:
+                    UI.PushClip(c);
+                    break;
+                case DrawKind.PopClip:
+                    UI.PopClip();
+                    break;
             }
         }
-        EndTextureMode();
+        _ui?.EndFrame();
+        if (!RenderToScreen) EndTextureMode();
     }
 
     /// <summary>Writes the logical screen of the last frame to a PNG.</summary>
@@ -92,6 +117,10 @@ public sealed class RaylibRenderer : IRenderBackend, IDisposable
 
     public void Dispose()
     {
+        _ui?.Dispose();
+        _ui = null;
+        UITextures.Unload();
+        _textureStore?.Dispose();
         if (_target.Id != 0) UnloadRenderTexture(_target);
         _target = default;
     }

@@ -17,6 +17,9 @@ public sealed record WindowOptions
 
     /// <summary>Write the last frame to this PNG before closing.</summary>
     public string? ScreenshotPath { get; init; }
+
+    /// <summary>Open the sound device (the scene stays silent when there is none, or when this is off).</summary>
+    public bool EnableAudio { get; init; } = true;
 }
 
 /// <summary>
@@ -32,10 +35,15 @@ public static class RaylibWindowHost
         || !string.IsNullOrEmpty(Environment.GetEnvironmentVariable("DISPLAY"))
         || !string.IsNullOrEmpty(Environment.GetEnvironmentVariable("WAYLAND_DISPLAY"));
 
+    // A window exactly the logical size needs no letterbox: the frame is drawn straight into it, saving a
+    // full-screen copy per frame. Screenshot runs keep the logical-size target, which the screenshot reads.
+    private static bool DrawsStraightToScreen(in Letterbox box, WindowOptions options) =>
+        options.ScreenshotPath is null && box.Offset == Vector2.Zero && MathF.Abs(box.Scale - 1f) < 1e-6f;
+
     public static void Run(Scene scene, WindowOptions options)
     {
         SetTraceLogLevel(TraceLogLevel.Warning);
-        SetConfigFlags(ConfigFlags.ResizableWindow | ConfigFlags.Msaa4xHint);
+        SetConfigFlags(ConfigFlags.ResizableWindow);
         InitWindow((int)options.LogicalSize.X, (int)options.LogicalSize.Y, options.Title);
         try
         {
@@ -43,7 +51,13 @@ public static class RaylibWindowHost
             SetExitKey(KeyboardKey.Null);
             SetTargetFPS(scene.Application.TargetFrameRate);
             scene.ScreenSize = options.LogicalSize;
-            using var renderer = new RaylibRenderer(options.LogicalSize);
+            using var renderer = new RaylibRenderer(options.LogicalSize)
+            {
+                Content = scene.Content,
+                Textures = new RaylibTextureStore(TextureRegistry.Of(scene.Content)),
+            };
+            var audio = AudioSystem.Of(scene);
+            if (options.EnableAudio && RaylibAudioDevice.TryCreate(scene.Content) is { } device) audio.SetDevice(device);
             var letterbox = new Letterbox(options.LogicalSize, new Vector2(GetScreenWidth(), GetScreenHeight()));
             scene.RenderBackend = renderer;
             scene.InputSource = new RaylibInput(() => letterbox);
@@ -73,6 +87,16 @@ public static class RaylibWindowHost
                 if (scene.Application.TargetFrameRate > 0) SetTargetFPS(scene.Application.TargetFrameRate);
 
                 letterbox = new Letterbox(options.LogicalSize, new Vector2(GetScreenWidth(), GetScreenHeight()));
+                if (DrawsStraightToScreen(letterbox, options))
+                {
+                    renderer.RenderToScreen = true;
+                    BeginDrawing();
+                    scene.Step(clock.Tick());
+                    frames++;
+                    EndDrawing();
+                    continue;
+                }
+                renderer.RenderToScreen = false;
                 scene.Step(clock.Tick());
                 frames++;
 
@@ -88,6 +112,8 @@ public static class RaylibWindowHost
             scene.Application.RaiseQuitting();
             scene.FlushDestroys();
             scene.RenderBackend = null;
+            // Back to silence before the window (and its audio context) goes away.
+            audio.SetDevice(new SilentAudioDevice());
         }
         finally
         {

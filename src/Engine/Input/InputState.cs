@@ -45,6 +45,9 @@ public sealed class InputState
     /// <summary>Whether the pointer is over the window at all (false for a headless run without a script).</summary>
     public bool PointerPresent { get; private set; }
 
+    /// <summary>The back key (Escape) went down this frame.</summary>
+    public bool BackPressed => _pressed[(int)Key.Escape];
+
     public bool IsHeld(Key key) => _held[(int)key];
 
     public bool WasPressed(Key key) => _pressed[(int)key];

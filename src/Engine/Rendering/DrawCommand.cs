@@ -2,14 +2,20 @@ using System.Numerics;
 
 namespace Engine;
 
-public enum DrawKind : byte { Rect, RectOutline, Circle, Line, Sprite, Text, PushClip, PopClip }
+/// <summary>
+/// What a command draws. The UI adds: <see cref="Image"/>, a screen-axis quad of a texture region;
+/// <see cref="Mesh"/>, textured or flat triangles (radial fills); <see cref="Glyphs"/>, a laid-out text;
+/// <see cref="PushClip"/> and <see cref="PopClip"/>, a clip rect (intersected with the current one) and its end.
+/// </summary>
+public enum DrawKind : byte { Rect, RectOutline, Circle, Line, Sprite, Text, PushClip, PopClip, Image, Mesh, Glyphs }
 
 /// <summary>World commands go through the camera; screen commands are in logical pixels, origin top-left, y down.</summary>
 public enum DrawSpace : byte { World, Screen }
 
 /// <summary>
 /// One thing to draw. Renderers fill these; the draw pass sorts them by space (world first, then screen),
-/// layer, order, then y (higher y first for y-sorted world commands) and finally submission order.
+/// layer, order; within those, commands that are not y-sorted first, then y-sorted ones by y (higher y
+/// first); and finally submission order.
 /// For world rects and sprites <see cref="Position"/> is the pivot point and <see cref="Size"/> the extent in
 /// world units; for screen commands both are in pixels.
 /// </summary>
@@ -44,6 +50,20 @@ public struct DrawCommand
 
     /// <summary>Second point of a line.</summary>
     public Vector2 End;
+
+    // UI commands (screen space). For Image, Position is the top-left and Size the extent in pixels; for
+    // Glyphs, Position is the label rect's top-left and Size the pixels per label unit on each axis.
+
+    /// <summary>Draw in shades of grey (a disabled look).</summary>
+    public bool Grey;
+
+    /// <summary>The triangles of a Mesh command, in pixels, with texture coordinates in texture pixels.</summary>
+    public Engine.UI.UIMesh? Mesh;
+
+    /// <summary>The laid-out text of a Glyphs command; <see cref="Count"/> of its glyphs are drawn.</summary>
+    public Engine.UI.TextLayout? TextLayout;
+
+    public int Count;
 }
 
 /// <summary>A rectangle of floats: x, y of one corner and its width and height.</summary>
@@ -71,6 +91,7 @@ public sealed class DrawList
     public void Add(in DrawCommand command)
     {
         if (Count == _items.Length) Array.Resize(ref _items, _items.Length * 2);
+        if (Count >= 1 << IndexBits) throw new InvalidOperationException("Too many draw commands in one frame.");
         _items[Count] = command;
         _items[Count].Sequence = Count;
         Count++;
@@ -85,24 +106,46 @@ public sealed class DrawList
     public void AddText(DrawSpace space, Vector2 position, string text, float fontSize, Color color, int layer = 0, int order = 0, Vector2? pivot = null)
         => Add(new DrawCommand { Kind = DrawKind.Text, Space = space, Position = position, Text = text, FontSize = fontSize, Color = color, Layer = layer, Order = order, Pivot = pivot ?? new Vector2(0.5f) });
 
-    internal void Sort() => _items.AsSpan(0, Count).Sort(new DrawOrder());
+    // Sorting moves one 128-bit key per command, not the large commands, then lays the commands out once in
+    // the new order. Array.Sort on a primitive-like key allocates nothing.
+    private UInt128[] _keys = new UInt128[256];
+    private DrawCommand[] _sorted = new DrawCommand[256];
 
-    private readonly struct DrawOrder : IComparer<DrawCommand>
+    /// <summary>
+    /// Orders the commands by space, layer and order; within the same space, layer and order, commands that are
+    /// not y-sorted come first (in submission order), then the y-sorted ones by y, higher first, then by
+    /// submission. The order is total, whichever pair is compared first.
+    /// </summary>
+    internal void Sort()
     {
-        public int Compare(DrawCommand a, DrawCommand b)
+        var n = Count;
+        if (n < 2) return;
+        if (_keys.Length < n) _keys = new UInt128[_items.Length];
+        if (_sorted.Length < _items.Length) _sorted = new DrawCommand[_items.Length];
+        for (var i = 0; i < n; i++) _keys[i] = Key(in _items[i], i);
+        Array.Sort(_keys, 0, n);
+        for (var i = 0; i < n; i++) _sorted[i] = _items[(int)(_keys[i] & IndexMask)];
+        (_items, _sorted) = (_sorted, _items);
+    }
+
+    private const int IndexBits = 30;
+    private static readonly UInt128 IndexMask = (UInt128.One << IndexBits) - 1;
+
+    // Bits, high to low: space (1), layer (32), order (32), y-sorted (1), y descending (32), submission (30).
+    private static UInt128 Key(in DrawCommand c, int index)
+    {
+        var layer = (uint)(c.Layer ^ int.MinValue);
+        var order = (uint)(c.Order ^ int.MinValue);
+        uint y = 0;
+        if (c.SortByY)
         {
-            var c = a.Space.CompareTo(b.Space);
-            if (c != 0) return c;
-            c = a.Layer.CompareTo(b.Layer);
-            if (c != 0) return c;
-            c = a.Order.CompareTo(b.Order);
-            if (c != 0) return c;
-            if (a.SortByY && b.SortByY)
-            {
-                c = b.SortY.CompareTo(a.SortY);
-                if (c != 0) return c;
-            }
-            return a.Sequence.CompareTo(b.Sequence);
+            var v = float.IsNaN(c.SortY) ? 0f : c.SortY;
+            var bits = BitConverter.SingleToUInt32Bits(v);
+            var ascending = (bits & 0x8000_0000u) != 0 ? ~bits : bits | 0x8000_0000u;
+            y = ~ascending;
         }
+        var high = ((ulong)(byte)c.Space << 63) | ((ulong)layer << 31) | (order >> 1);
+        var low = ((ulong)(order & 1) << 63) | ((c.SortByY ? 1UL : 0UL) << 62) | ((ulong)y << IndexBits) | (uint)index;
+        return new UInt128(high, low);
     }
 }

@@ -1,0 +1,3 @@
+namespace Engine.UI;
+
+internal enum PointerEventKind { Down, Up, Click, BeginDrag, Drag, EndDrag, Scroll }

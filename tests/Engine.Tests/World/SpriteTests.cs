@@ -1,0 +1,135 @@
+using System.Numerics;
+using Engine.Tests.World.Support;
+
+namespace Engine.Tests.World;
+
+public class SpriteTests
+{
+    [Fact]
+    public void Texture_sizes_come_from_png_headers_and_ids_are_stable()
+    {
+        var registry = new TextureRegistry(Fixtures.Content());
+        var a = registry.Register("sprites/checker_8x4.png");
+        var b = registry.Register("sprites/atlas_16x16.png");
+        Assert.Equal((8, 4), (a.Width, a.Height));
+        Assert.Equal((16, 16), (b.Width, b.Height));
+        Assert.Equal(a, registry.Register("sprites/checker_8x4.png"));
+        Assert.NotEqual(a.Id, b.Id);
+        Assert.Throws<ContentNotFoundException>(() => registry.Register("sprites/missing.png"));
+        var bad = Assert.Throws<InvalidDataException>(() => registry.Register("sprites/not_a_png.png"));
+        Assert.Contains("not_a_png", bad.Message);
+
+        var gen = registry.RegisterPixels("generated/dot", 2, 1, new byte[8]);
+        Assert.Equal(gen.Id, registry.RegisterPixels("generated/dot", 1, 1, new byte[4]).Id);
+        Assert.True(registry.TryGetSource(gen.Id, out var file, out var px, out var rev));
+        Assert.Null(file);
+        Assert.Equal(4, px!.Length);
+        Assert.Equal(1, rev);
+    }
+
+    [Fact]
+    public void The_manifest_gives_named_sprites_with_pivots_borders_regions_and_pixels_per_unit()
+    {
+        var content = Fixtures.Content();
+        var atlas = SpriteAtlas.Load(content, "sprites/manifest.json");
+        Assert.Equal(3, atlas.Count);
+        var checker = atlas["sprites/checker_8x4"];
+        Assert.Equal(new Vector2(1f, 0.5f), checker.Size);
+        Assert.Equal(new Vector2(0.5f, 0f), checker.Pivot);
+        Assert.Equal(new Vector4(1f), checker.Border);
+        var yellow = atlas["atlas/yellow"];
+        Assert.Equal(new RectF(8, 8, 8, 8), yellow.Rect);
+        Assert.Equal(new Vector2(0.5f), yellow.Size);
+        Assert.Equal(atlas["atlas/red"].TextureId, yellow.TextureId);
+    }
+
+    [Theory]
+    [InlineData("""[{ "name": "x" }]""", "missing \"path\"")]
+    [InlineData("""[{ "path": "sprites/checker_8x4.png", "width": 9 }]""", "width")]
+    [InlineData("""[{ "path": "sprites/atlas_16x16.png", "rect": [8, 8, 16, 8] }]""", "outside")]
+    [InlineData("""[{ "path": "sprites/atlas_16x16.png", "pivot": ["a", 1] }]""", "not a number")]
+    [InlineData("""{ "things": [] }""", "expected an array")]
+    public void A_bad_manifest_entry_is_an_error_naming_what_is_wrong(string json, string expected)
+    {
+        var textures = new TextureRegistry(Fixtures.Content());
+        var e = Assert.Throws<InvalidDataException>(() => SpriteAtlas.Parse(json, textures, "test.json"));
+        Assert.Contains(expected, e.Message);
+        Assert.Contains("test.json", e.Message);
+    }
+
+    [Fact]
+    public void A_sprite_renderer_draws_at_its_pivot_with_size_from_pixels_per_unit_and_scale_and_mirrors_about_the_pivot()
+    {
+        using var host = new HeadlessHost();
+        var sprite = new Sprite(3, new RectF(0, 0, 50, 100), new Vector2(0.25f, 0f), 50f);
+        var obj = host.Scene.CreateObject("Guest");
+        obj.Transform.Position = new Vector3(1f, 2f, 0f);
+        obj.Transform.LocalScale = new Vector3(-2f, 1f, 1f);
+        var r = obj.AddComponent<SpriteRenderer>();
+        r.Sprite = sprite;
+        r.Color = new Color(255, 255, 255, 128);
+        host.Step();
+        var c = Assert.Single(host.Renderer.LastFrame.ToArray());
+        Assert.Equal(DrawKind.Sprite, c.Kind);
+        Assert.Equal(new Vector2(2f, 2f), c.Size);
+        Assert.Equal(new Vector2(1f, 2f), c.Position);
+        Assert.True(c.FlipX);
+        Assert.Equal(new Vector2(0.75f, 0f), c.Pivot);
+        Assert.Equal(3, c.TextureId);
+        Assert.Equal(128, c.Color.A);
+
+        r.FlipX = true; // flipping a mirrored sprite shows it the right way round again
+        host.Step();
+        Assert.False(host.Renderer.LastFrame[0].FlipX);
+        r.Alpha = 0f;
+        host.Step();
+        Assert.Empty(host.Renderer.LastFrame.ToArray());
+    }
+
+    [Fact]
+    public void Characters_sorted_by_y_draw_the_lower_one_last_within_a_layer_and_layers_still_win()
+    {
+        using var host = new HeadlessHost();
+        var sprite = new Sprite(1, new RectF(0, 0, 10, 10), new Vector2(0.5f));
+        SpriteRenderer Make(string name, float y, int layer)
+        {
+            var o = host.Scene.CreateObject(name);
+            o.Transform.Position = new Vector3(0f, y, 0f);
+            var r = o.AddComponent<SpriteRenderer>();
+            r.Sprite = sprite;
+            r.SortByY = true;
+            r.SortingLayer = layer;
+            return r;
+        }
+        Make("low", -1f, 0);
+        Make("high", 3f, 0);
+        Make("mid", 1f, 0);
+        Make("top-layer-high", 5f, 1);
+        host.Step();
+        Assert.Equal([3f, 1f, -1f, 5f], host.Renderer.LastFrame.ToArray().Select(c => c.SortY));
+    }
+
+    [Fact]
+    public void The_draw_order_is_space_layer_order_then_unsorted_before_y_sorted_and_stays_total_for_mixed_lists()
+    {
+        using var host = new HeadlessHost();
+        var list = host.Scene.LastDrawList;
+        var cmds = new (DrawSpace Space, int Layer, int Order, bool ByY, float Y, string Name)[]
+        {
+            (DrawSpace.Screen, -5, 0, false, 0f, "hud"),
+            (DrawSpace.World, 0, 0, true, 5f, "guest-high"),
+            (DrawSpace.World, 0, 0, false, 9f, "floor-a"),
+            (DrawSpace.World, 0, 0, true, -2f, "guest-low"),
+            (DrawSpace.World, 0, 0, false, -9f, "floor-b"),
+            (DrawSpace.World, -1, 3, false, 0f, "back"),
+            (DrawSpace.World, 0, -1, true, 0f, "under"),
+            (DrawSpace.World, int.MaxValue, int.MinValue, false, 0f, "very-top"),
+            (DrawSpace.World, 0, 0, true, float.NaN, "nan"),
+        };
+        list.Clear();
+        foreach (var c in cmds)
+            list.Add(new DrawCommand { Kind = DrawKind.Rect, Space = c.Space, Layer = c.Layer, Order = c.Order, SortByY = c.ByY, SortY = c.Y, Text = c.Name });
+        list.Sort();
+        Assert.Equal(["back", "under", "floor-a", "floor-b", "guest-high", "nan", "guest-low", "very-top", "hud"], list.Commands.ToArray().Select(c => c.Text));
+    }
+}
