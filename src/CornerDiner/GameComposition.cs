@@ -44,13 +44,11 @@ public static class GameComposition
 
     /// <summary>
     /// The participants in start order: the database first (every later layer reads its tables and settings),
-    /// the save service before the user service that loads through it, localization after the user service
-    /// whose language it reads. The user service must stay ahead of the UI manager, whose counters subscribe
-    /// to the wallet at layer 0.
+    /// the save service before the user service that loads through it, then localization. The user service must
+    /// stay ahead of the UI manager, whose counters subscribe to the wallet at layer 0.
     /// </summary>
     private static Velmora.FrameWork.GameSystem_Manager.InitializeData[] BuildInitializers(Scene scene)
     {
-        DataBase_Manager.PrepareContent_Func(scene.Content);
         var database = DataBase_Manager.Load_Func(scene.Content);
 
         // The first-run record comes from the test-user-data object; its name is the save key.
