@@ -1,6 +1,6 @@
 using System.Numerics;
 using Engine;
-using Velmora.FrameWork;
+using Velmora.Remocon;
 
 namespace CornerDiner;
 
@@ -37,15 +37,28 @@ public static class GameComposition
         // The start-up root is composed inactive so its list is in place before it wakes and runs the layers.
         var root = scene.CreateInactiveObject("GameSystem");
         var system = root.AddComponent<GameSystem_Manager>();
-        system.iInitDataArr = BuildInitializers(root);
+        system.iInitDataArr = BuildInitializers(scene);
         root.SetActive(true);
         return root;
     }
 
-    /// <summary>The participants in start order (the wallet's owner stands before the UI manager).</summary>
-    private static Velmora.FrameWork.GameSystem_Manager.InitializeData[] BuildInitializers(GameObject root)
+    /// <summary>
+    /// The participants in start order: the database first (every later layer reads its tables and settings),
+    /// the save service before the user service that loads through it, localization after the user service
+    /// whose language it reads. The user service must stay ahead of the UI manager, whose counters subscribe
+    /// to the wallet at layer 0.
+    /// </summary>
+    private static Velmora.FrameWork.GameSystem_Manager.InitializeData[] BuildInitializers(Scene scene)
     {
-        _ = root;
-        return [];
+        DataBase_Manager.PrepareContent_Func(scene.Content);
+        var database = DataBase_Manager.Load_Func(scene.Content);
+
+        // The first-run record comes from the test-user-data object; its name is the save key.
+        ProjectRemocon.Instance?.CreateUserData_Func<TestUserData>(scene);
+
+        var save = scene.CreateObject("SaveSystem").AddComponent<SaveSystem_Manager>();
+        var user = scene.CreateObject("UserSystem").AddComponent<UserSystem_Manager>();
+        var localize = scene.CreateObject("LocalizeSystem").AddComponent<LocalizeSystem_Manager>();
+        return [new(database), new(save), new(user), new(localize)];
     }
 }
