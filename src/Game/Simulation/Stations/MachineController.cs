@@ -98,7 +98,7 @@ public class MachineController : Component
 
     public Infinite GetMachineCreateFilledAmount() => _machineCreateFilledAmount;
 
-    public bool IsBuilt => MachineObj is { ActiveSelf: true };
+    public bool IsBuilt => GameObject.ActiveSelf && MachineObj is { ActiveSelf: true };
 
     /// <summary>Places a stacked item the way every two-column stack does: odd counts in the first column, even in the second.</summary>
     public static Vector2 TwoColumnPosition(Transform first, Transform second, int n, out Transform column)
