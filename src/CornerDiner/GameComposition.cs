@@ -21,23 +21,18 @@ public static class GameComposition
         camera.OrthographicSize = 6.9f;
         camera.BackgroundColor = WallColor;
 
-        var floor = scene.CreateObject("Floor");
-        var floorShape = floor.AddComponent<ShapeRenderer>();
-        floorShape.Size = new Vector2(7.2f, 12.4f);
-        floorShape.Color = FloorColor;
-        floorShape.SortingLayer = -100;
-
-        var title = scene.CreateObject("Title");
+        var title = scene.CreateObject("Wallet");
         var text = title.AddComponent<ScreenTextRenderer>();
-        text.Text = "Corner Diner";
-        text.FontSize = 48;
+        text.FontSize = 40;
         text.Color = new Color(92, 52, 36);
-        text.ScreenPosition = new Vector2(scene.ScreenSize.X / 2f, 120f);
+        text.ScreenPosition = new Vector2(scene.ScreenSize.X / 2f, 60f);
+        title.AddComponent<WalletLabel>().Text = text;
+        var world = WorldComposition.Build(scene, camera);
 
         // The start-up root is composed inactive so its list is in place before it wakes and runs the layers.
         var root = scene.CreateInactiveObject("GameSystem");
         var system = root.AddComponent<GameSystem_Manager>();
-        system.iInitDataArr = BuildInitializers(scene);
+        system.iInitDataArr = [.. BuildInitializers(scene), .. world];
         root.SetActive(true);
         return root;
     }
