@@ -27,7 +27,9 @@ public sealed class GameStartupTests
         Assert.Equal((int)SystemLanguage.German, data.langTypeID); // the device language on a first run
         Assert.Equal(s.Now.Ticks, data.lastOffTime.tick);
         Assert.Equal(3, data.inGameData.gachaNormalBoxAdCount);
-        Assert.Empty(data.stageDataList);
+        // The first stage load after start-up makes the record of the saved start stage, one entry per station.
+        var stage = Assert.Single(data.stageDataList);
+        Assert.Equal(s.Db.GetStageMachineCount_Func(0), stage.machineDataList.Count);
         Assert.Equal("Test_UserData", SaveSystem_Manager.Instance!.GetSaveKey());
     }
 
