@@ -62,8 +62,10 @@ internal sealed class RaylibUIDrawer(Func<ContentStore> content, Func<RaylibText
         var grey = textured && BeginGrey(c.Grey);
         Rlgl.DrawRenderBatchActive();
         Rlgl.DisableBackfaceCulling();
-        Rlgl.SetTexture(textured ? tex.Id : Rlgl.GetTextureIdDefault());
+        // The mode first: starting a batch of another mode resets its texture to the default one, so a
+        // texture set before it would be dropped and the fill drawn flat.
         Rlgl.Begin((int)DrawMode.Triangles);
+        Rlgl.SetTexture(textured ? tex.Id : Rlgl.GetTextureIdDefault());
         Rlgl.Color4ub(color.R, color.G, color.B, color.A);
         var pos = mesh.Positions;
         var uv = mesh.TexCoords;

@@ -122,6 +122,35 @@ public class SpriteTests
     }
 
     [Fact]
+    public void A_tiled_sprite_covers_its_area_with_whole_pictures_and_cuts_the_last_row_and_column()
+    {
+        using var host = new HeadlessHost();
+        var tile = new Sprite(4, new RectF(0, 0, 64, 32), new Vector2(0.5f), 64f) { TileX = true, TileY = true };
+        var obj = host.Scene.CreateObject("Floor");
+        obj.Transform.Position = new Vector3(10f, 0f, 0f);
+        var r = obj.AddComponent<SpriteRenderer>();
+        r.Sprite = tile;
+        r.DrawMode = SpriteDrawMode.Tiled;
+        r.TiledSize = new Vector2(2.5f, 0.75f);
+        host.Step();
+        var cmds = host.Renderer.LastFrame.ToArray();
+        // 3 columns (1, 1, 0.5 wide) by 2 rows (0.5, 0.25 high), from the area's top-left corner.
+        Assert.Equal(6, cmds.Length);
+        Assert.Equal(new Vector2(2.5f, 0.75f), r.WorldSize);
+        Assert.Equal(new Vector2(9.25f, 0.125f), cmds[0].Position);
+        Assert.Equal(new Vector2(1f, 0.5f), cmds[0].Size);
+        Assert.Equal(new RectF(0, 0, 64, 32), cmds[0].Source);
+        Assert.Equal(new Vector2(0.5f, 0.25f), cmds[5].Size);
+        Assert.Equal(new RectF(0, 0, 32, 16), cmds[5].Source);
+        Assert.Equal(new Vector2(11f, -0.25f), cmds[5].Position);
+        Assert.All(cmds, c => Assert.Equal(4, c.TextureId));
+
+        r.TiledSize = new Vector2(1000f, 1000f);
+        host.Step();
+        Assert.Equal(SpriteRenderer.MaxTiles, host.Renderer.LastFrame.Length);
+    }
+
+    [Fact]
     public void Characters_sorted_by_y_draw_the_lower_one_last_within_a_layer_and_layers_still_win()
     {
         using var host = new HeadlessHost();
