@@ -82,7 +82,6 @@ public sealed class ArtManifestLoadTests
     public void Every_costume_row_names_a_skin_of_its_category_and_every_table_picture_loads_as_a_resource()
     {
         var content = new ContentStore(ContentFolder.Path);
-        content.AddResourceLoader(new SpriteResourceLoader());
         var costumes = Csv("CostumeItems.csv");
         Assert.Equal(19, costumes.Count);
         foreach (var row in costumes)

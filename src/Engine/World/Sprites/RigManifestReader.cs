@@ -23,7 +23,7 @@ internal static class RigManifestReader
         var factor = UnitFactor(rig, atlas, where);
         var data = SkeletonData.Empty(rigName);
 
-        foreach (var b in Array(rig, "bones", where, required: true))
+        foreach (var b in Items(rig, "bones", where, required: true))
         {
             var name = Text(b, "name", where + ", a bone");
             var bw = $"{where}, bone '{name}'";
@@ -34,7 +34,7 @@ internal static class RigManifestReader
         }
         if (data.Bones.Count == 0) throw new InvalidDataException($"{where}: no bones.");
 
-        foreach (var s in Array(rig, "slots", where, required: true))
+        foreach (var s in Items(rig, "slots", where, required: true))
         {
             var name = Text(s, "name", where + ", a slot");
             var sw = $"{where}, slot '{name}'";
@@ -166,7 +166,7 @@ internal static class RigManifestReader
             }
         }
 
-        foreach (var e in Array(a, "events", aw, required: false))
+        foreach (var e in Items(a, "events", aw, required: false))
         {
             var name = Text(e, "name", aw + ", an event");
             var time = Num(e, "time", $"{aw}, event '{name}'", float.NaN);
@@ -233,7 +233,7 @@ internal static class RigManifestReader
             yield return x.ValueKind == JsonValueKind.String ? x.GetString()! : throw new InvalidDataException($"{where}: \"{field}\" holds a non-name.");
     }
 
-    private static IEnumerable<JsonElement> Array(JsonElement e, string field, string where, bool required)
+    private static IEnumerable<JsonElement> Items(JsonElement e, string field, string where, bool required)
     {
         if (!e.TryGetProperty(field, out var list))
         {

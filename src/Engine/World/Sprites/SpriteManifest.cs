@@ -91,6 +91,6 @@ public sealed class SpriteManifest
         return Sprites.TryGet(name, out sprite);
     }
 
-    public Sprite Sprite(string nameOrPath) =>
+    public Sprite GetSprite(string nameOrPath) =>
         TryGetSprite(nameOrPath, out var s) ? s : throw new KeyNotFoundException($"No sprite '{nameOrPath}' in the sprite manifest.");
 }

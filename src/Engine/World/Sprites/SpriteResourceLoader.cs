@@ -4,7 +4,7 @@ namespace Engine;
 /// Lets <see cref="ContentStore.LoadResource{T}"/> find the art by resource path: a <see cref="Sprite"/> by
 /// its manifest name or its path as the tables write it ("sprites/ui/gacha/grade_rare"), a
 /// <see cref="SkeletonData"/> by rig name. Reads the store's <see cref="SpriteManifest"/> on the first
-/// request of either type. Add it with <c>content.AddResourceLoader(new SpriteResourceLoader())</c>.
+/// request of either type; a store without a manifest has none. Every content store asks it.
 /// </summary>
 public sealed class SpriteResourceLoader : IResourceLoader
 {
