@@ -244,8 +244,17 @@ public class RigTests
         Assert.Throws<ArgumentException>(() => data.SetDrawOrder("front", ["hand"]));
         Assert.Throws<ArgumentException>(() => data.SetDrawOrder("front", ["hand", "hand"]));
         Assert.Throws<ArgumentException>(() => new RigTimeline(0, RigTimelineKind.Translate, [0.5f, 0.2f], [Vector2.Zero, Vector2.One]));
+        var early = new Skeleton(data);
         data.AddSlot("ring", "hand");
+        data.AddBone("finger", "hand");
         Assert.Equal(data.FindSlotIndex("ring"), data.GetDrawOrder("front")[^1]);
+        // An instance made before keeps the data as it was then.
+        early.SetSkin("base");
+        early.SetSlotsToSetupPose();
+        var items = new List<RigPoseItem>();
+        RigPose.Compute(early, null, items);
+        Assert.Equal(2, items.Count);
+        Assert.False(early.TryGetBonePosition("finger", out _));
         Assert.Equal(data.FindSlotIndex("ring"), data.GetDrawOrder("side")[^1]);
     }
 

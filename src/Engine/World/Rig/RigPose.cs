@@ -34,10 +34,13 @@ public static class RigPose
         var slots = skeleton.Slots;
         foreach (var index in data.GetDrawOrder(facing))
         {
+            // Slots and bones added to the data after this instance was made are not part of it.
+            if (index >= slots.Count) continue;
             var slot = slots[index];
             var a = slot.Attachment;
             if (a is null) continue;
             var def = slotData[index];
+            if (def.BoneIndex >= bones.Length) continue;
             if (anim is not null && anim.Hides(slot.Name)) continue;
             if (def.HiddenByDefault && (anim is null || !anim.Shows(slot.Name))) continue;
             var sprite = a.PictureFor(facing, anim?.VariantFor(slot.Name));
@@ -161,6 +164,7 @@ public static class RigPose
         var slotData = skeleton.Data.SlotDefinitions;
         foreach (var index in skeleton.Data.GetDrawOrder(anim.Facing))
         {
+            if (index >= skeleton.Slots.Count || slotData[index].BoneIndex >= bones.Length) continue;
             var slot = skeleton.Slots[index];
             var a = slot.Attachment;
             if (a is null || anim.Hides(slot.Name)) continue;

@@ -7,7 +7,8 @@ namespace Engine;
 /// placements of its last computed pose. Setting a skin attaches the new skin's pieces only in slots that
 /// showed the old skin's piece (or, with no skin before, in every slot the new one dresses);
 /// <see cref="SetSlotsToSetupPose"/> then makes every slot show exactly what the current skin holds for it.
-/// Change the skin and reset the slots together to show a new costume.
+/// Change the skin and reset the slots together to show a new costume. An instance takes the data's bones
+/// and slots as they are when it is made; define the data completely first.
 /// </summary>
 public sealed class Skeleton
 {
@@ -46,7 +47,7 @@ public sealed class Skeleton
     public bool TryGetBonePosition(string bone, out Vector2 position)
     {
         var i = Data.FindBoneIndex(bone);
-        if (i < 0)
+        if (i < 0 || i >= _boneWorld.Length)
         {
             position = default;
             return false;
@@ -58,7 +59,7 @@ public sealed class Skeleton
     /// <summary>Where an anchor is in rig space in the last computed pose; false for an unknown anchor.</summary>
     public bool TryGetAnchor(string name, out Vector2 position)
     {
-        if (!Data.TryGetAnchor(name, out var anchor))
+        if (!Data.TryGetAnchor(name, out var anchor) || anchor.BoneIndex >= _boneWorld.Length)
         {
             position = default;
             return false;
