@@ -4,8 +4,7 @@ namespace Engine;
 /// The world systems of one scene: tweens, clip players, animators, rigs and navigation. Created on first use
 /// (<see cref="Of"/>) and stepped by the scene's frame: navigation (rescan, then agent movement) after the
 /// update callbacks; then, in the animation phase, tweens, clip players, animators and rigs (in the world and
-/// in the UI), in that order,
-/// each in the order it was created or enabled.
+/// in the UI), in that order, each in the order it was created or enabled.
 /// </summary>
 public sealed class WorldServices
 {
