@@ -16,7 +16,8 @@ public sealed record CommandLine
           --frames N              quit after N frames
           --screenshot FILE       write the last frame to a PNG (window runs only)
           --seed N                seed of the game's random numbers
-          --time-server HOST:PORT network time server (default: pool.ntp.org:123)
+          --time-server HOST[:PORT]
+                                  network time server (default: pool.ntp.org:123)
           --ads ok|nofill|skip|failshow
                                   how rewarded videos answer (default: ok)
           --help                  show this text
@@ -27,8 +28,7 @@ public sealed record CommandLine
     public int? Frames { get; init; }
     public string? ScreenshotPath { get; init; }
     public int? Seed { get; init; }
-    public string? TimeServerHost { get; init; }
-    public int TimeServerPort { get; init; } = 123;
+    public System.Net.DnsEndPoint? TimeServer { get; init; }
     public AdsMode Ads { get; init; } = AdsMode.Ok;
     public bool ShowHelp { get; init; }
 
@@ -62,10 +62,9 @@ public sealed record CommandLine
                 case "--time-server":
                 {
                     var text = Value();
-                    var colon = text.LastIndexOf(':');
-                    if (colon <= 0 || !int.TryParse(text[(colon + 1)..], NumberStyles.None, CultureInfo.InvariantCulture, out var port) || port is < 1 or > 65535)
-                        throw new CommandLineException($"Option --time-server needs HOST:PORT, not '{text}'.");
-                    result = result with { TimeServerHost = text[..colon], TimeServerPort = port };
+                    if (!Engine.SntpTimeSource.TryParseServer(text, out var server, out var error))
+                        throw new CommandLineException($"Option --time-server needs HOST:PORT, not '{text}' ({error}).");
+                    result = result with { TimeServer = server };
                     break;
                 }
                 case "--ads":

@@ -1,6 +1,6 @@
 using System.Numerics;
 using Engine;
-using Velmora.FrameWork;
+using Velmora.Remocon;
 
 namespace CornerDiner;
 
@@ -21,31 +21,37 @@ public static class GameComposition
         camera.OrthographicSize = 6.9f;
         camera.BackgroundColor = WallColor;
 
-        var floor = scene.CreateObject("Floor");
-        var floorShape = floor.AddComponent<ShapeRenderer>();
-        floorShape.Size = new Vector2(7.2f, 12.4f);
-        floorShape.Color = FloorColor;
-        floorShape.SortingLayer = -100;
-
-        var title = scene.CreateObject("Title");
+        var title = scene.CreateObject("Wallet");
         var text = title.AddComponent<ScreenTextRenderer>();
-        text.Text = "Corner Diner";
-        text.FontSize = 48;
+        text.FontSize = 40;
         text.Color = new Color(92, 52, 36);
-        text.ScreenPosition = new Vector2(scene.ScreenSize.X / 2f, 120f);
+        text.ScreenPosition = new Vector2(scene.ScreenSize.X / 2f, 60f);
+        title.AddComponent<WalletLabel>().Text = text;
+        var world = WorldComposition.Build(scene, camera);
 
         // The start-up root is composed inactive so its list is in place before it wakes and runs the layers.
         var root = scene.CreateInactiveObject("GameSystem");
         var system = root.AddComponent<GameSystem_Manager>();
-        system.iInitDataArr = BuildInitializers(root);
+        system.iInitDataArr = [.. BuildInitializers(scene), .. world];
         root.SetActive(true);
         return root;
     }
 
-    /// <summary>The participants in start order (the wallet's owner stands before the UI manager).</summary>
-    private static Velmora.FrameWork.GameSystem_Manager.InitializeData[] BuildInitializers(GameObject root)
+    /// <summary>
+    /// The participants in start order: the database first (every later layer reads its tables and settings),
+    /// the save service before the user service that loads through it, then localization. The user service must
+    /// stay ahead of the UI manager, whose counters subscribe to the wallet at layer 0.
+    /// </summary>
+    private static Velmora.FrameWork.GameSystem_Manager.InitializeData[] BuildInitializers(Scene scene)
     {
-        _ = root;
-        return [];
+        var database = DataBase_Manager.Load_Func(scene.Content);
+
+        // The first-run record comes from the test-user-data object; its name is the save key.
+        ProjectRemocon.Instance?.CreateUserData_Func<TestUserData>(scene);
+
+        var save = scene.CreateObject("SaveSystem").AddComponent<SaveSystem_Manager>();
+        var user = scene.CreateObject("UserSystem").AddComponent<UserSystem_Manager>();
+        var localize = scene.CreateObject("LocalizeSystem").AddComponent<LocalizeSystem_Manager>();
+        return [new(database), new(save), new(user), new(localize)];
     }
 }

@@ -24,6 +24,8 @@ public static class Program
             return 0;
         }
 
+        if (options.TimeServer is not null) SntpTimeSource.DefaultServer = options.TimeServer;
+        if (options.Seed is { } seed) SharedRandom.Seed(seed);
         var dataPath = DataPaths.Ensure(DataPaths.Resolve(options.DataDir));
         using var fileLog = new FileLogSink(Path.Combine(dataPath, "CornerDiner.log"));
         var console = new ConsoleLogSink { MinimumLevel = LogLevel.Warning };

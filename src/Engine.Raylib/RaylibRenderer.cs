@@ -29,7 +29,7 @@ public sealed partial class RaylibRenderer : IRenderBackend, IDisposable
     /// <summary>Where the UI fonts are read from (the scene's content; the default content folder when unset).</summary>
     public ContentStore? Content { get; set; }
 
-    private RaylibUIDrawer UI => _ui ??= new RaylibUIDrawer(() => Content ??= ContentStore.FindDefault());
+    private RaylibUIDrawer UI => _ui ??= new RaylibUIDrawer(() => Content ??= ContentStore.FindDefault(), () => _textureStore);
 
     public void Resize(Vector2 logicalSize)
     {
@@ -119,7 +119,6 @@ public sealed partial class RaylibRenderer : IRenderBackend, IDisposable
     {
         _ui?.Dispose();
         _ui = null;
-        UITextures.Unload();
         _textureStore?.Dispose();
         if (_target.Id != 0) UnloadRenderTexture(_target);
         _target = default;

@@ -249,6 +249,7 @@ def rig():
                for k, (b, (x, y), why) in ANCHORS.items()}
     return {
         "units": "world units (128 picture pixels = 1 unit), x right, y up, rotation in degrees counter-clockwise",
+        "ppu": PPU,
         "bones": bones,
         "slots": slots,
         "drawOrder": DRAW_ORDER,

@@ -66,7 +66,7 @@ It also holds three rigs for the layered skeletal stand-in:
   the frame of the layer it covers (head pictures around the head centre, clothes around the hip, gloves
   around the hand), so it lines up with the base on the same bone.
 - `gacha_box`: skins `brown`, `pink`, `green`; animations `idle` and `open` with the events `bounce`
-  and `boxOpened`.
+  (at the two landings, 0.75 s and 1.0 s) and `boxOpened` (1.05 s).
 - `map_node`: skins `stage1`, `stage2`, `stage3`, `coming-soon`; animations `locked`, `ready`, `opened`.
 
 Costume skin names (the CostumeItems table's `RigboneName` values): head accessories
@@ -76,6 +76,33 @@ Costume skin names (the CostumeItems table's `RigboneName` values): head accesso
 `clothes_summertube`; hand accessories `hand_acc_blue_dot_glove`, `hand_acc_orange_line_glove`,
 `hand_acc_soil_white_glove`, `hand_acc_yellow_glove`. Each has its icon at
 `sprites/ui/costume-icons/<RigboneName>.png`.
+
+Each rig gives its `ppu`: picture pixels per rig unit (128 for the character, whose unit is the world
+unit; 200 for the box and the map node, whose unit is 100 layout pixels).
+
+## What loads the manifest
+
+`Engine.SpriteManifest` (src/Engine/World/Sprites) reads `sprites/manifest.json` once per content folder
+(`SpriteManifest.Of(content)`):
+
+- every entry becomes an engine `Sprite` by name, its texture registered (header only) with the content's
+  `TextureRegistry`, which the window draws world sprites and UI images from; the pivot comes from
+  `pivotPx` (exact), the border is turned into the engine's left, bottom, right, top order, and `tile`,
+  `tileX`, `tileY` become `TileX`/`TileY` (sprite renderers in tiled mode, tiled UI images);
+- world pictures keep their `ppu` as pixels per world unit; UI pictures (names under `ui/`) get 50 times
+  theirs, so the art's 2 becomes the engine's 100: one picture pixel per unit of the 1080x1920 canvas,
+  the native size of UI images;
+- each rig becomes a `SkeletonData` (`manifest.Rig("character")`) for world rigs (`SkeletonAnimation`)
+  and UI rigs (`SkeletonGraphic`): bones, slots, both draw orders, anchors, skins with front, back and
+  variant pictures, and the keyframed animations with their events; a rig's `ppu` converts its places
+  into the units of its pictures;
+- `SpriteResourceLoader` lets `ContentStore.LoadResource<Sprite>` find a sprite by name or by the path
+  the tables write ("sprites/ui/gacha/grade_rare"), and `LoadResource<SkeletonData>` a rig by name.
+
+The contact sheet (tests/Engine.Tests/Content/ContactSheetWindowTests.cs, a window test) draws every
+sprite, every base look in no costume and in each of the 19 costumes facing both ways, animation poses,
+the boxes, the map nodes and the UI at the default window size into `$ARTIFACTS_DIR/contact-sheet-*.png`
+(a temporary folder when the variable is not set).
 """
 
 
@@ -120,9 +147,10 @@ def main():
             "size": "picture size in pixels [width, height]",
             "pivot": "pivot as fractions [from the left, from the bottom]",
             "pivotPx": "the same pivot in pixels [x from the left, y from the top]",
-            "ppu": "pixels per world unit for world pictures; for UI pictures, pixels per reference-canvas pixel (2 = drawn at twice the 540x960 layout size)",
+            "ppu": "pixels per world unit for world pictures; for UI pictures (names under ui/), pixels per layout pixel of the 540x960 layout (2 = drawn at twice the layout size: one pixel per unit of the 1080x1920 canvas)",
             "border": "sliced pictures: [left, top, right, bottom] in pixels that do not stretch",
-            "tile": "the picture repeats seamlessly in both directions",
+            "tile": "the picture repeats seamlessly in both directions; tileX and tileY: along one axis only",
+            "rigPpu": "a rig's ppu: picture pixels per rig unit, the unit of its bone places, anchors and translate keys",
         },
         "sprites": reg.manifest_sprites(),
         "rigs": rigs,

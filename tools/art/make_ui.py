@@ -991,14 +991,16 @@ def gacha_rig():
         "box": {"translate": [[t] + box_t(t) for t in tt], "scale": [[t] + box_s(t) for t in tt]},
         "lid": {"translate": [[t] + lid_t(t) for t in tt], "rotate": [[t] + lid_r(t) for t in tt]},
         "glow": {"scale": [[t] + glow_s(t) for t in tt], "rotate": [[t, round(t * 40, 3)] for t in tt]},
-    }, "events": [{"time": 0.625, "name": "bounce"}, {"time": 0.875, "name": "bounce"}, {"time": 1.05, "name": "boxOpened"}],
+    # the hops start at 0.5 and 0.75 and land a quarter second later: the thud belongs to the landing
+    }, "events": [{"time": 0.75, "name": "bounce"}, {"time": 1.0, "name": "bounce"}, {"time": 1.05, "name": "boxOpened"}],
         "show": ["glow"]}
     skins = {}
     for skin in BOXES:
         skins[skin] = {"base": {"front": f"ui/gacha/box/{skin}/base"}, "lid": {"front": f"ui/gacha/box/{skin}/lid"},
                        "glow": {"front": "ui/gacha/glow"}}
     return {
-        "units": "1 unit = 100 reference-canvas pixels; x right, y up; rotation in degrees counter-clockwise",
+        "units": "1 unit = 100 layout pixels of the 540x960 layout (200 picture pixels at ppu 2); x right, y up; rotation in degrees counter-clockwise",
+        "ppu": 200,
         "bones": [{"name": "root", "x": 0, "y": 0}, {"name": "glow", "parent": "root", "x": 0, "y": 0.6},
                   {"name": "box", "parent": "root", "x": 0, "y": 0},
                   {"name": "lid", "parent": "box", "x": 0, "y": 0.48}],
@@ -1043,7 +1045,8 @@ def map_rig():
                       "sparkle_b": {"front": "ui/map/sparkle"}}
     skins["coming-soon"] = {"building": {"front": "ui/map/coming_soon", "locked": "ui/map/coming_soon"}}
     return {
-        "units": "1 unit = 100 reference-canvas pixels; x right, y up",
+        "units": "1 unit = 100 layout pixels of the 540x960 layout (200 picture pixels at ppu 2); x right, y up",
+        "ppu": 200,
         "bones": [{"name": "root", "x": 0, "y": 0}, {"name": "building", "parent": "root", "x": 0, "y": 0},
                   {"name": "lock", "parent": "root", "x": 0, "y": 0.55},
                   {"name": "sparkle_a", "parent": "root", "x": -0.5, "y": 0.8},

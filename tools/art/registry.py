@@ -56,7 +56,7 @@ class Registry:
                 "size": list(e.size),
                 "pivot": list(e.pivot),
                 "pivotPx": [round(e.pivot[0] * e.size[0], 2), round((1 - e.pivot[1]) * e.size[1], 2)],
-                "ppu": e.ppu,
+                "ppu": round(e.ppu, 4),
             }
             if e.border:
                 d["border"] = list(e.border)

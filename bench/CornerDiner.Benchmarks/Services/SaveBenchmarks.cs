@@ -33,7 +33,7 @@ public class SaveBenchmarks
         public Dictionary<string, int> counters = [];
     }
 
-    public sealed class BenchUserSystem : UserSystem_Manager
+    public sealed class BenchUserSystem : Velmora.FrameWork.UserSystem_Manager
     {
         public BenchUserData? userData;
         private readonly Common_C common = new();
@@ -50,9 +50,9 @@ public class SaveBenchmarks
         public override void OnLoadUserDataStr_Func(string text) => userData = JsonFormat.Deserialize<BenchUserData>(text);
     }
 
-    public sealed class BenchSaveSystem : SaveSystem_Manager;
+    public sealed class BenchSaveSystem : Velmora.SaveSystem.SaveSystem_Manager;
 
-    public sealed class BenchDatabase : DataBase_Manager
+    public sealed class BenchDatabase : Velmora.FrameWork.DataBase_Manager
     {
         public override Debug_C.PrintLogType GetPrintLogType => Debug_C.PrintLogType.None;
 
@@ -83,13 +83,13 @@ public class SaveBenchmarks
     {
         TimeSystem_Manager.NetworkTimeSourceFactory = static () => new SilentTimeSource();
         var content = ContentStore.FindDefault();
-        DataBase_Manager.SetContent_Func<BenchDatabase>(content);
+        Velmora.FrameWork.DataBase_Manager.SetContent_Func<BenchDatabase>(content);
         _host = new HeadlessHost(content: content);
         _save = _host.Scene.CreateObject("SaveSystem").AddComponent<BenchSaveSystem>();
         _user = _host.Scene.CreateObject("UserSystem").AddComponent<BenchUserSystem>();
         var root = _host.Scene.CreateInactiveObject("GameSystem");
         root.AddComponent<GameSystem_Manager>().iInitDataArr =
-            [new(DataBase_Manager.Instance), new(_save), new(_user)];
+            [new(Velmora.FrameWork.DataBase_Manager.Instance), new(_save), new(_user)];
         root.SetActive(true);
 
         var data = _user.userData!;

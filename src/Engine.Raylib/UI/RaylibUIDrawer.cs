@@ -8,10 +8,12 @@ namespace Engine.RaylibHost;
 
 /// <summary>
 /// Draws the UI's commands and every text: textured quads, triangle meshes (radial fills), laid-out text
-/// through the on-demand glyph atlases, and nested clip rects as scissor areas. Plain strings (debug and
-/// title texts) are laid out with the content's UI font family, so every language shows the same way.
+/// through the on-demand glyph atlases, and nested clip rects as scissor areas. Textures come from the
+/// same store as the world's sprites (the scene's texture registry); an id it does not know draws as the
+/// image's flat colour. Plain strings (debug and title texts) are laid out with the content's UI font
+/// family, so every language shows the same way.
 /// </summary>
-internal sealed class RaylibUIDrawer(Func<ContentStore> content) : IDisposable
+internal sealed class RaylibUIDrawer(Func<ContentStore> content, Func<RaylibTextureStore?> textures) : IDisposable
 {
     private const string GreyShaderCode = """
         #version 330
@@ -40,7 +42,7 @@ internal sealed class RaylibUIDrawer(Func<ContentStore> content) : IDisposable
     public void DrawImage(in DrawCommand c)
     {
         var dest = new Rectangle(c.Position.X, c.Position.Y, c.Size.X, c.Size.Y);
-        if (!UITextures.TryGet(c.TextureId, out var tex))
+        if (!TryGetTexture(c.TextureId, out var tex))
         {
             DrawRectangleRec(dest, Tint(c).ToRaylib());
             return;
@@ -55,13 +57,15 @@ internal sealed class RaylibUIDrawer(Func<ContentStore> content) : IDisposable
     {
         var mesh = c.Mesh;
         if (mesh is null || mesh.VertexCount == 0) return;
-        var textured = UITextures.TryGet(c.TextureId, out var tex);
+        var textured = TryGetTexture(c.TextureId, out var tex);
         var color = textured ? c.Color : Tint(c);
         var grey = textured && BeginGrey(c.Grey);
         Rlgl.DrawRenderBatchActive();
         Rlgl.DisableBackfaceCulling();
-        Rlgl.SetTexture(textured ? tex.Id : Rlgl.GetTextureIdDefault());
+        // The mode first: starting a batch of another mode resets its texture to the default one, so a
+        // texture set before it would be dropped and the fill drawn flat.
         Rlgl.Begin((int)DrawMode.Triangles);
+        Rlgl.SetTexture(textured ? tex.Id : Rlgl.GetTextureIdDefault());
         Rlgl.Color4ub(color.R, color.G, color.B, color.A);
         var pos = mesh.Positions;
         var uv = mesh.TexCoords;
@@ -153,6 +157,12 @@ internal sealed class RaylibUIDrawer(Func<ContentStore> content) : IDisposable
         var xm = MathF.Min(a.X + a.Width, b.X + b.Width);
         var ym = MathF.Min(a.Y + a.Height, b.Y + b.Height);
         return new Rectangle(x, y, MathF.Max(0, xm - x), MathF.Max(0, ym - y));
+    }
+
+    private bool TryGetTexture(int id, out Texture2D texture)
+    {
+        texture = id > 0 && textures() is { } store ? store.Get(id) : default;
+        return texture.Id != 0;
     }
 
     private static Engine.Color Tint(in DrawCommand c) => c.Grey ? Engine.UI.Image.ToGrey(c.Color) : c.Color;

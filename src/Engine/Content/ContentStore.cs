@@ -24,7 +24,7 @@ public sealed class ContentStore
     private readonly ConcurrentDictionary<(Type, string), object> _cache = new();
     private readonly ConcurrentDictionary<Type, object> _loaders = new();
     private readonly ConcurrentDictionary<(Type, string), object?> _resources = new();
-    private readonly List<IResourceLoader> _resourceLoaders = [new JsonResourceLoader()];
+    private readonly List<IResourceLoader> _resourceLoaders = [new JsonResourceLoader(), new SpriteResourceLoader()];
     private readonly ConcurrentDictionary<Type, Type> _resourceTypes = new();
     private static ContentStore? _default;
 

@@ -3,14 +3,14 @@ namespace Engine;
 /// <summary>
 /// The world systems of one scene: tweens, clip players, animators, rigs and navigation. Created on first use
 /// (<see cref="Of"/>) and stepped by the scene's frame: navigation (rescan, then agent movement) after the
-/// update callbacks; then, in the animation phase, tweens, clip players, animators and rigs, in that order,
-/// each in the order it was created or enabled.
+/// update callbacks; then, in the animation phase, tweens, clip players, animators and rigs (in the world and
+/// in the UI), in that order, each in the order it was created or enabled.
 /// </summary>
 public sealed class WorldServices
 {
     private readonly OrderedSet<ClipPlayer> _clips = new();
     private readonly OrderedSet<Animator> _animators = new();
-    private readonly OrderedSet<SkeletonAnimation> _rigs = new();
+    private readonly OrderedSet<IRigPlayer> _rigs = new();
 
     private WorldServices(Scene scene)
     {
@@ -34,8 +34,8 @@ public sealed class WorldServices
     internal void Remove(ClipPlayer p) => _clips.Remove(p);
     internal void Add(Animator a) => _animators.Add(a);
     internal void Remove(Animator a) => _animators.Remove(a);
-    internal void Add(SkeletonAnimation r) => _rigs.Add(r);
-    internal void Remove(SkeletonAnimation r) => _rigs.Remove(r);
+    internal void Add(IRigPlayer r) => _rigs.Add(r);
+    internal void Remove(IRigPlayer r) => _rigs.Remove(r);
 
     private void StepAnimation()
     {

@@ -14,6 +14,7 @@ public partial struct Infinite
     }
 
     /// <summary>−1, 0 or 1: the top digit first, then the groups from the top.</summary>
+    [System.Runtime.CompilerServices.MethodImpl(System.Runtime.CompilerServices.MethodImplOptions.AggressiveInlining)]
     private readonly int CompareTo(in Infinite other)
     {
         if (currentDigit != other.currentDigit) return currentDigit < other.currentDigit ? -1 : 1;
@@ -26,17 +27,17 @@ public partial struct Infinite
         return 0;
     }
 
-    public static bool operator ==(Infinite a, Infinite b) => a.Equals(b);
+    public static bool operator ==(in Infinite a, in Infinite b) => a.Equals(b);
 
-    public static bool operator !=(Infinite a, Infinite b) => !a.Equals(b);
+    public static bool operator !=(in Infinite a, in Infinite b) => !a.Equals(b);
 
-    public static bool operator <(Infinite a, Infinite b) => a.CompareTo(b) < 0;
+    public static bool operator <(in Infinite a, in Infinite b) => a.CompareTo(b) < 0;
 
-    public static bool operator >(Infinite a, Infinite b) => a.CompareTo(b) > 0;
+    public static bool operator >(in Infinite a, in Infinite b) => a.CompareTo(b) > 0;
 
-    public static bool operator <=(Infinite a, Infinite b) => a.CompareTo(b) <= 0;
+    public static bool operator <=(in Infinite a, in Infinite b) => a.CompareTo(b) <= 0;
 
-    public static bool operator >=(Infinite a, Infinite b) => a.CompareTo(b) >= 0;
+    public static bool operator >=(in Infinite a, in Infinite b) => a.CompareTo(b) >= 0;
 
     public static bool operator ==(Infinite a, int b) => GetCompare(a, b, true, CompareType.Equal);
 

@@ -19,7 +19,14 @@ public partial struct Infinite
     public static Infinite operator +(float a, Infinite b) => b + a;
 
     /// <summary>Group-wise addition into a copy of the operand with the higher top digit.</summary>
-    public static Infinite operator +(Infinite a, Infinite b)
+    public static Infinite operator +(in Infinite a, in Infinite b) =>
+        TryAddFast(a, b, out var sum) ? sum : AddStepwise(a, b);
+
+    /// <summary>
+    /// The addition group by group, top group first: each addend group is added at its digit, with its
+    /// carry, and a carry past the top raises the top and drops the lowest group before the next one.
+    /// </summary>
+    internal static Infinite AddStepwise(Infinite a, Infinite b)
     {
         Infinite acc, addend;
         if (b.currentDigit > a.currentDigit)
@@ -44,7 +51,15 @@ public partial struct Infinite
     public static Infinite operator ++(Infinite a) => a + 1;
 
     /// <summary>The difference, or zero when <paramref name="b"/> is as large as the number or larger.</summary>
-    public static Infinite operator -(Infinite a, int b)
+    public static Infinite operator -(in Infinite a, int b)
+    {
+        if (b <= 0) return a;
+        // Subtracting the int's groups top first is exactly what the subtraction of the int as a number does.
+        return a - new Infinite(b);
+    }
+
+    /// <summary>The int's groups subtracted one by one at their digits, then emptied top groups shifted out.</summary>
+    internal static Infinite SubtractIntStepwise(Infinite a, int b)
     {
         if (b <= 0) return a;
         a.Subtraction(b, 1);
@@ -59,9 +74,18 @@ public partial struct Infinite
     public static Infinite operator -(float a, Infinite b) => (Infinite)a - b;
 
     /// <summary>The difference, or zero unless <paramref name="b"/> is smaller than <paramref name="a"/>.</summary>
-    public static Infinite operator -(Infinite a, Infinite b)
+    public static Infinite operator -(in Infinite a, in Infinite b)
     {
         if (!(b < a)) return default;
+        return TrySubtractFast(a, b, out var difference) ? difference : SubtractStepwise(a, b);
+    }
+
+    /// <summary>
+    /// The subtraction group by group, top group first, with borrows; a top group emptied by a borrow is
+    /// shifted out at once, which lets one more low group of the subtrahend into the window. Needs b &lt; a.
+    /// </summary>
+    internal static Infinite SubtractStepwise(Infinite a, Infinite b)
+    {
         var c = b.currentDigit;
         for (var i = 0; i < 5 && c - i >= 0 && i + a.currentDigit - c <= 4; i++)
         {
@@ -74,15 +98,15 @@ public partial struct Infinite
 
     public static Infinite operator --(Infinite a) => a - 1;
 
-    public static Infinite operator *(Infinite a, int b) => b <= 0 ? default : a.Multiplication(new Infinite(b));
+    public static Infinite operator *(in Infinite a, int b) => b <= 0 ? default : Multiply(a, new Infinite(b));
 
-    public static Infinite operator *(int a, Infinite b) => b * a;
+    public static Infinite operator *(int a, in Infinite b) => b * a;
 
-    public static Infinite operator *(Infinite a, float b) => b > 0f ? a.Multiplication(new Infinite(b, true)) : default;
+    public static Infinite operator *(in Infinite a, float b) => b > 0f ? Multiply(a, new Infinite(b, true)) : default;
 
-    public static Infinite operator *(float a, Infinite b) => b * a;
+    public static Infinite operator *(float a, in Infinite b) => b * a;
 
-    public static Infinite operator *(Infinite a, Infinite b) => a.IsEmpty() || b.IsEmpty() ? default : a.Multiplication(b);
+    public static Infinite operator *(in Infinite a, in Infinite b) => a.IsEmpty() || b.IsEmpty() ? default : Multiply(a, b);
 
     /// <summary>The quotient; division by 0 or a negative int gives zero.</summary>
     public static Infinite operator /(Infinite a, int b) => b switch

@@ -138,22 +138,28 @@ public partial struct Infinite
     /// This number times <paramref name="calcInf"/>: every product of two groups (top groups first) is added
     /// at its digit; products at digit −1 round as in <see cref="Addition"/>, lower ones are dropped.
     /// </summary>
-    public readonly Infinite Multiplication(Infinite calcInf)
+    public readonly Infinite Multiplication(in Infinite calcInf) => Multiply(this, calcInf);
+
+    private static Infinite Multiply(in Infinite a, in Infinite b) =>
+        TryMultiplyFast(a, b, out var product) ? product : MultiplyStepwise(a, b);
+
+    /// <summary>The products of two groups added one by one, top groups first.</summary>
+    internal static Infinite MultiplyStepwise(in Infinite a, in Infinite b)
     {
         var result = default(Infinite);
-        var baseDigit = (long)currentDigit + calcInf.currentDigit - 1;
+        var baseDigit = (long)a.currentDigit + b.currentDigit - 1;
         for (var i = 0; i < 5; i++)
         {
-            var a = GroupAt(i);
-            if (a <= 0) continue;
+            var x = a.GroupAt(i);
+            if (x <= 0) continue;
             for (var j = 0; j < 5; j++)
             {
-                var b = calcInf.GroupAt(j);
-                if (b <= 0) continue;
+                var y = b.GroupAt(j);
+                if (y <= 0) continue;
                 var digit = baseDigit - i - j;
                 if (digit < -1) break;
                 if (digit > int.MaxValue) return Max;
-                result.Addition(a * b, (int)digit);
+                result.Addition(x * y, (int)digit);
             }
         }
         return result;

@@ -45,22 +45,111 @@ public partial struct Infinite
     /// </summary>
     private readonly string GetString(int point)
     {
-        if (point == -1) point = InfiniteSystemManager.Instance.DefaultPoint;
-        if (currentDigit < 0) return "0";
-        var sb = TextBuilder;
-        if (currentDigit == 0)
+        var manager = InfiniteSystemManager.Instance;
+        if (point == -1) point = manager.DefaultPoint;
+        if (currentDigit < 0 || (currentDigit == 0 && values._val1 <= 0)) return "0";
+        // The text is written straight into the new string: the counters refresh every frame they change.
+        if (currentDigit == 0) return string.Create(BelowOneLength(values._val1), values._val1, static (span, t) => WriteBelowOne(span, t));
+        var length = DigitCount(values._val1);
+        var hasDecimals = point >= 1 && values._val2 >= 1;
+        if (hasDecimals) length += 1 + (point >= 3 ? 3 : point);
+        if (currentDigit >= 2)
         {
-            AppendBelowOne(sb, values._val1);
-            return Take(sb);
+            var unitLength = manager.GetDigitUnitLength(currentDigit - 2);
+            if (unitLength < 0) return GetStringInBuilder(point);
+            length += unitLength;
         }
+        return string.Create(length, (this, hasDecimals ? point : 0, manager), static (span, state) =>
+        {
+            var (number, decimals, settings) = state;
+            var n = WriteInt(span, number.values._val1);
+            if (decimals > 0)
+            {
+                span[n++] = '.';
+                n += WritePointString(span[n..], number.values._val2, decimals);
+            }
+            if (number.currentDigit >= 2) settings.TryWriteDigitUnit(span[n..], number.currentDigit - 2, out _);
+        });
+    }
+
+    private static int DigitCount(int value)
+    {
+        var digits = 1;
+        for (var rest = value / 10; rest > 0; rest /= 10) digits++;
+        return digits;
+    }
+
+    private static int BelowOneLength(int thousandths) => thousandths % 10 != 0 ? 5 : thousandths % 100 != 0 ? 4 : 3;
+
+    /// <summary>The short form for unit names too long for the stack buffer.</summary>
+    private readonly string GetStringInBuilder(int point)
+    {
+        var sb = TextBuilder;
         AppendInt(sb, values._val1);
         if (point >= 1 && values._val2 >= 1)
         {
             sb.Append('.');
             AppendPointString(sb, values._val2, point);
         }
-        if (currentDigit >= 2) InfiniteSystemManager.Instance.AppendDigitUnit(sb, currentDigit - 2);
+        InfiniteSystemManager.Instance.AppendDigitUnit(sb, currentDigit - 2);
         return Take(sb);
+    }
+
+    private static int WriteInt(Span<char> buffer, int value)
+    {
+        if (value < 0)
+        {
+            value.TryFormat(buffer, out var w, default, CultureInfo.InvariantCulture);
+            return w;
+        }
+        var digits = DigitCount(value);
+        for (var i = digits - 1; i >= 0; i--)
+        {
+            buffer[i] = (char)('0' + value % 10);
+            value /= 10;
+        }
+        return digits;
+    }
+
+    private static int WritePointString(Span<char> buffer, int g, int point)
+    {
+        switch (point)
+        {
+            case 1:
+            {
+                var t = g / 100;
+                buffer[0] = (char)('0' + (t <= 0 ? 0 : t));
+                return 1;
+            }
+            case 2:
+            {
+                var t = g / 10;
+                if (t <= 0) t = 0;
+                buffer[0] = (char)('0' + t / 10);
+                buffer[1] = (char)('0' + t % 10);
+                return 2;
+            }
+            default:
+                if (g <= 0) g = 0;
+                buffer[0] = (char)('0' + g / 100);
+                buffer[1] = (char)('0' + g / 10 % 10);
+                buffer[2] = (char)('0' + g % 10);
+                return 3;
+        }
+    }
+
+    private static int WriteBelowOne(Span<char> buffer, int thousandths)
+    {
+        buffer[0] = '0';
+        buffer[1] = '.';
+        buffer[2] = (char)('0' + thousandths / 100);
+        var d2 = thousandths / 10 % 10;
+        var d3 = thousandths % 10;
+        if (d2 == 0 && d3 == 0) return 3;
+        buffer[3] = (char)('0' + d2);
+        if (d3 == 0) return 4;
+        buffer[4] = (char)('0' + d3);
+        return 5;
     }
 
     /// <summary>Every digit, with optional thousands separators and up to <paramref name="point"/> truncated decimals.</summary>
@@ -147,24 +236,6 @@ public partial struct Infinite
                 else AppendPadded3(sb, g);
                 break;
         }
-    }
-
-    /// <summary>Thousandths 0..999 as a plain decimal: 0 → "0", 500 → "0.5", 250 → "0.25", 5 → "0.005".</summary>
-    private static void AppendBelowOne(StringBuilder sb, int thousandths)
-    {
-        if (thousandths <= 0)
-        {
-            sb.Append('0');
-            return;
-        }
-        sb.Append("0.");
-        var d1 = thousandths / 100;
-        var d2 = thousandths / 10 % 10;
-        var d3 = thousandths % 10;
-        sb.Append((char)('0' + d1));
-        if (d2 == 0 && d3 == 0) return;
-        sb.Append((char)('0' + d2));
-        if (d3 != 0) sb.Append((char)('0' + d3));
     }
 
     private static void AppendPadded3(StringBuilder sb, int g)

@@ -50,6 +50,12 @@ public partial struct Infinite : IEquatable<Infinite>, IEqualityComparer<Infinit
         else AddFloatExact(value);
     }
 
+    private Infinite(int currentDigit, int g0, int g1, int g2, int g3, int g4)
+    {
+        this.currentDigit = currentDigit;
+        values = new IntArrangement(g0, g1, g2, g3, g4);
+    }
+
     /// <summary>The largest number: the top digit int.MaxValue with five groups of 999. Arithmetic saturates here.</summary>
     public static Infinite Max
     {

@@ -37,6 +37,11 @@ public class InfiniteSystemManager
 
     internal void AppendDigitUnit(StringBuilder sb, int unitID) => defaultSetting.AppendDigitUnit(sb, unitID);
 
+    internal bool TryWriteDigitUnit(Span<char> buffer, int unitID, out int written) => defaultSetting.TryWriteDigitUnit(buffer, unitID, out written);
+
+    /// <summary>The length of a unit name, or −1 when it is too long to write on the stack.</summary>
+    internal int GetDigitUnitLength(int unitID) => defaultSetting.GetDigitUnitLength(unitID);
+
     /// <summary>Moves the stored int maximum to top digit <paramref name="setDigit"/> + 3 (the change stays) and compares.</summary>
     public bool IsBiggerThanIntMax(Infinite value, int setDigit)
     {
@@ -78,6 +83,43 @@ public class InfiniteSystemManager
             var q = unitID / n;
             if (q > 0) AppendDigitUnit(sb, q - 1);
             sb.Append(units[unitID - q * n]);
+        }
+
+        internal int GetDigitUnitLength(int unitID)
+        {
+            var n = units.Length;
+            if (unitID < n) return units[unitID].Length;
+            var length = 0;
+            for (var id = unitID; ; id = id / n - 1)
+            {
+                length += units[id % n].Length;
+                if (length > 256) return -1;
+                if (id < n) return length;
+            }
+        }
+
+        internal bool TryWriteDigitUnit(Span<char> buffer, int unitID, out int written)
+        {
+            var n0 = units.Length;
+            if (unitID < n0)
+            {
+                var single = units[unitID];
+                written = single.Length;
+                if (written == 1 && buffer.Length > 0)
+                {
+                    buffer[0] = single[0];
+                    return true;
+                }
+                return single.AsSpan().TryCopyTo(buffer);
+            }
+            written = 0;
+            var n = units.Length;
+            var q = unitID / n;
+            if (q > 0 && !TryWriteDigitUnit(buffer, q - 1, out written)) return false;
+            var unit = units[unitID - q * n];
+            if (!unit.AsSpan().TryCopyTo(buffer[written..])) return false;
+            written += unit.Length;
+            return true;
         }
 
         // Called from the constructor through a sealed path: a subclass's override of the unit list is read

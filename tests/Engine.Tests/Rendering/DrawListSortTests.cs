@@ -42,8 +42,15 @@ public sealed class DrawListSortTests
             list.Sort();
         }
         Flip();
-        var before = GC.GetAllocatedBytesForCurrentThread();
-        for (var i = 0; i < 10; i++) Flip();
-        Assert.Equal(0, GC.GetAllocatedBytesForCurrentThread() - before);
+        // A sort that allocates does so every round; a one-off of the runtime (code being re-compiled on a
+        // busy test run) does not, so the quietest of three rounds is the sort's own figure.
+        var least = long.MaxValue;
+        for (var round = 0; round < 3 && least > 0; round++)
+        {
+            var before = GC.GetAllocatedBytesForCurrentThread();
+            for (var i = 0; i < 10; i++) Flip();
+            least = Math.Min(least, GC.GetAllocatedBytesForCurrentThread() - before);
+        }
+        Assert.Equal(0, least);
     }
 }

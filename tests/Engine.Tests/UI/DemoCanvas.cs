@@ -10,8 +10,6 @@ namespace Engine.Tests.UI;
 /// </summary>
 internal static class DemoCanvas
 {
-    public const int PanelTexture = 9001;
-
     public static readonly string[] LanguageNames =
     [
         "한국어", "English", "日本語", "简体中文", "繁體中文", "Deutsch", "Français",
@@ -26,26 +24,44 @@ internal static class DemoCanvas
     public static readonly Color SliderFill = new(230, 60, 110);
     public static readonly Color ListColor = new(52, 58, 80);
 
-    /// <summary>A 64×64 white rounded rectangle with a darker rim, sliced 24 pixels in from each side.</summary>
-    public static UISprite PanelSprite => new("ui/panel", PanelTexture, new RectF(0, 0, 64, 64), new Vector4(24, 24, 24, 24));
+    /// <summary>
+    /// A 64×64 white rounded rectangle with a darker rim, sliced 24 pixels in from each side, generated into
+    /// the scene's texture registry (where the window draws world and UI textures from).
+    /// </summary>
+    public static Sprite PanelSprite(Scene scene)
+    {
+        var rgba = new byte[64 * 64 * 4];
+        for (var y = 0; y < 64; y++)
+        {
+            for (var x = 0; x < 64; x++)
+            {
+                var c = PanelPixel(x, y);
+                var i = (y * 64 + x) * 4;
+                (rgba[i], rgba[i + 1], rgba[i + 2], rgba[i + 3]) = (c.R, c.G, c.B, c.A);
+            }
+        }
+        var tex = TextureRegistry.Of(scene.Content).RegisterPixels("demo/ui-panel", 64, 64, rgba);
+        return new Sprite(tex.Id, new RectF(0, 0, 64, 64), new Vector2(0.5f), Sprite.ReferencePixelsPerUnit, new Vector4(24, 24, 24, 24), "demo/ui-panel");
+    }
 
-    public static void WritePanelTexture(string path) => Png.Write(path, 64, 64, (x, y) =>
+    private static Color PanelPixel(int x, int y)
     {
         // Distance outside a rounded rect of radius 20 inset 2 pixels.
         float cx = Math.Clamp(x + 0.5f, 22f, 42f), cy = Math.Clamp(y + 0.5f, 22f, 42f);
         var d = MathF.Sqrt((x + 0.5f - cx) * (x + 0.5f - cx) + (y + 0.5f - cy) * (y + 0.5f - cy));
         if (d > 20f) return new Color(255, 255, 255, (byte)Math.Clamp((21f - d) * 255f, 0f, 255f));
         return d > 15f ? new Color(190, 170, 140) : Color.White;
-    });
+    }
 
     public static (Canvas Canvas, Dropdown Dropdown) Build(Scene scene)
     {
         var canvas = UIFactory.CreateCanvas(scene, "Demo Canvas");
+        var panelSprite = PanelSprite(scene);
         var root = canvas.RectTransform;
         UIFactory.CreateImage("Backdrop", root, Backdrop);
 
         var panel = UIFactory.CreateImage("Panel", root, PanelColor, new Vector2(1000, 1780));
-        panel.Sprite = PanelSprite;
+        panel.Sprite = panelSprite;
         panel.Type = ImageType.Sliced;
         var p = panel.RectTransform;
 
@@ -61,7 +77,7 @@ internal static class DemoCanvas
 
         // Right column: gauges, slider, scroll list.
         var bar = UIFactory.CreateImage("Bar", p, BarColor, new Vector2(440, 70));
-        bar.Sprite = PanelSprite;
+        bar.Sprite = panelSprite;
         bar.Type = ImageType.Sliced;
         bar.PixelsPerUnitMultiplier = 1.5f;
         bar.FillAmount = 0.7f;

@@ -12,9 +12,6 @@ public sealed class DemoCanvasWindowTests
     {
         var dir = Path.Combine(Path.GetTempPath(), "cornerdiner-ui-demo-" + Guid.NewGuid().ToString("N"));
         Directory.CreateDirectory(dir);
-        var panelPng = Path.Combine(dir, "panel.png");
-        DemoCanvas.WritePanelTexture(panelPng);
-        UITextures.RegisterFile(DemoCanvas.PanelTexture, panelPng);
         var shot = Environment.GetEnvironmentVariable("UI_DEMO_SCREENSHOT") is { Length: > 0 } keep ? keep : Path.Combine(dir, "demo.png");
 
         var scene = new Scene(application: new Application(dir));

@@ -91,7 +91,7 @@ public sealed class ImageGeometryTests
     {
         using var f = new UIFixture();
         var bar = UIFixture.Place(UIFactory.CreateImage("Bar", f.Root, Color.Green, new Vector2(400, 100)), 0, 0);
-        bar.Sprite = new UISprite("ui/bar", 7, new RectF(0, 0, 64, 64), new Vector4(24));
+        bar.Sprite = new Sprite(7, new RectF(0, 0, 64, 64), new Vector2(0.5f), Sprite.ReferencePixelsPerUnit, new Vector4(24), "ui/bar");
         bar.Type = ImageType.Sliced;
         bar.FillAmount = 0.5f;
         f.Host.Step();

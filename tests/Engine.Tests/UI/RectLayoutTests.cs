@@ -115,7 +115,7 @@ public sealed class RectLayoutTests
     {
         using var f = new UIFixture();
         var image = UIFactory.CreateImage("Icon", f.Root, Color.White, new Vector2(10, 10));
-        image.Sprite = new UISprite("ui/icon", 3, new RectF(0, 0, 128, 64), PixelsPerUnit: 200);
+        image.Sprite = new Sprite(3, new RectF(0, 0, 128, 64), new Vector2(0.5f), pixelsPerUnit: 200, name: "ui/icon");
         image.SetNativeSize();
         Assert.Equal(new Vector2(64, 32), image.RectTransform.Size);
     }

@@ -172,4 +172,105 @@ public class RigTests
         host.Step();
         Assert.All(host.Renderer.LastFrame.ToArray().Where(c => c.Kind == DrawKind.Sprite), c => Assert.True(c.FlipX));
     }
+
+    private static SkeletonData Arm()
+    {
+        var data = SkeletonData.Empty("arm");
+        data.AddBone("root");
+        data.AddBone("arm", "root", new Vector2(1f, 0f));
+        data.AddBone("hand", "arm", new Vector2(1f, 0f));
+        data.AddSlot("arm", "arm");
+        data.AddSlot("hand", "hand");
+        data.SetDrawOrder("front", ["hand", "arm"]);
+        data.SetDrawOrder("back", ["arm", "hand"]);
+        data.AddAnchor("grip", "hand", new Vector2(0.5f, 0f));
+        var skin = new Skin("base")
+            .SetAttachment("arm", new RigAttachment("arm", Picture("arm")))
+            .SetAttachment("hand", new RigAttachment("hand", Picture("hand")) { FlipX = true, Pictures = new Dictionary<string, Sprite> { ["back"] = Picture("hand-back") } });
+        data.AddSkin(skin);
+        data.AddAnimation(new RigAnimation("raise", 1f, RigMotion.None) { Facing = "back" })
+            .AddTimeline(new RigTimeline(data.FindBoneIndex("arm"), RigTimelineKind.Rotate, [0f, 1f], [new Vector2(0f), new Vector2(180f)]));
+        return data;
+    }
+
+    [Fact]
+    public void Children_follow_their_bones_turn_and_a_mirrored_rig_mirrors_about_its_origin_with_anchors_along()
+    {
+        using var host = new HeadlessHost();
+        var obj = host.Scene.CreateObject("Arm");
+        obj.Transform.Position = new Vector3(10f, 0f, 0f);
+        var rig = obj.AddComponent<SkeletonAnimation>();
+        rig.InitialSkinName = "base";
+        rig.Initialize(Arm());
+        var entry = rig.AnimationState!.SetAnimation(0, "raise", false)!;
+        entry.TrackTime = 0.5f; // the arm points up: 90 degrees
+        rig.UpdatePose();
+        // Back facing: the back draw order and the hand's back picture.
+        Assert.Equal(["arm", "hand-back"], rig.Pose.Select(p => p.Sprite.Name));
+        Assert.True(rig.Skeleton!.TryGetBonePosition("hand", out var hand));
+        Assert.Equal(1f, hand.X, 4);
+        Assert.Equal(1f, hand.Y, 4);
+        Assert.Equal(90f, rig.Pose[1].Rotation, 3);
+        Assert.True(rig.Pose[1].Scale.X < 0f, "the hand is drawn mirrored");
+        Assert.True(rig.TryGetAnchorPosition("grip", out var grip));
+        Assert.Equal(new Vector2(11f, 1.5f), new Vector2(MathF.Round(grip.X, 4), MathF.Round(grip.Y, 4)));
+
+        obj.Transform.LocalScale = new Vector3(-1f, 1f, 1f);
+        var list = new DrawList();
+        rig.Submit(list);
+        var cmds = list.Commands.ToArray();
+        Assert.Equal(new Vector2(9f, 0f), Round(cmds[0].Position));
+        Assert.Equal(new Vector2(9f, 1f), Round(cmds[1].Position));
+        Assert.True(cmds[0].FlipX);
+        Assert.False(cmds[1].FlipX); // mirrored twice
+        Assert.True(rig.TryGetAnchorPosition("grip", out grip));
+        Assert.Equal(new Vector2(9f, 1.5f), new Vector2(MathF.Round(grip.X, 4), MathF.Round(grip.Y, 4)));
+
+        // No animation: the setup pose, facing front.
+        rig.AnimationState.ClearTracks();
+        rig.UpdatePose();
+        Assert.Equal(["hand", "arm"], rig.Pose.Select(p => p.Sprite.Name));
+        Assert.True(rig.Skeleton.TryGetBonePosition("hand", out hand));
+        Assert.Equal(new Vector2(2f, 0f), hand);
+    }
+
+    [Fact]
+    public void Rig_definitions_refuse_what_would_misplace_a_picture_and_later_slots_draw_on_top()
+    {
+        var data = Arm();
+        Assert.Throws<ArgumentException>(() => data.AddBone("finger", "nail"));
+        Assert.Throws<ArgumentException>(() => data.AddBone("hand"));
+        Assert.Throws<ArgumentException>(() => data.AddSlot("ring", "nowhere"));
+        Assert.Throws<ArgumentException>(() => data.SetDrawOrder("front", ["hand"]));
+        Assert.Throws<ArgumentException>(() => data.SetDrawOrder("front", ["hand", "hand"]));
+        Assert.Throws<ArgumentException>(() => new RigTimeline(0, RigTimelineKind.Translate, [0.5f, 0.2f], [Vector2.Zero, Vector2.One]));
+        var early = new Skeleton(data);
+        data.AddSlot("ring", "hand");
+        data.AddBone("finger", "hand");
+        Assert.Equal(data.FindSlotIndex("ring"), data.GetDrawOrder("front")[^1]);
+        // An instance made before keeps the data as it was then.
+        early.SetSkin("base");
+        early.SetSlotsToSetupPose();
+        var items = new List<RigPoseItem>();
+        RigPose.Compute(early, null, items);
+        Assert.Equal(2, items.Count);
+        Assert.False(early.TryGetBonePosition("finger", out _));
+        Assert.Equal(data.FindSlotIndex("ring"), data.GetDrawOrder("side")[^1]);
+    }
+
+    [Theory]
+    [InlineData(0f, 0f)]
+    [InlineData(0.25f, 2.5f)]
+    [InlineData(0.45f, 4.5f)]
+    [InlineData(0.5f, -3f)] // two keys at one time: a jump to the later one
+    [InlineData(0.75f, -3f)]
+    [InlineData(2f, -3f)]
+    [InlineData(-1f, 0f)]
+    public void Timelines_interpolate_linearly_between_keys_jump_at_doubled_keys_and_hold_the_ends(float time, float expected)
+    {
+        var tl = new RigTimeline(0, RigTimelineKind.Translate, [0f, 0.5f, 0.5f, 1f], [Vector2.Zero, new Vector2(5f), new Vector2(-3f), new Vector2(-3f)]);
+        Assert.Equal(expected, tl.Sample(time).X, 4);
+    }
+
+    private static Vector2 Round(Vector2 v) => new(MathF.Round(v.X, 4), MathF.Round(v.Y, 4));
 }

@@ -57,6 +57,41 @@ public class SpriteTests
         Assert.Contains("test.json", e.Message);
     }
 
+    private const string FixtureSprites = """
+        "sprites": [{ "path": "sprites/checker_8x4.png", "name": "dot", "ppu": 8, "pivotPx": [4, 4], "border": [1, 2, 3, 0], "tileX": true }]
+        """;
+
+    [Fact]
+    public void The_arts_form_of_an_entry_reads_pixels_pivots_top_first_borders_and_tiling()
+    {
+        var m = SpriteManifest.Parse("{" + FixtureSprites + "}", new TextureRegistry(Fixtures.Content()), "art.json");
+        var dot = m.Sprites["dot"];
+        Assert.Equal(new Vector2(0.5f, 0f), dot.Pivot);
+        Assert.Equal(new Vector4(1f, 0f, 3f, 2f), dot.Border); // left, bottom, right, top
+        Assert.Equal((true, false), (dot.TileX, dot.TileY));
+        Assert.Equal(new Vector2(1f, 0.5f), dot.Size);
+        Assert.Empty(m.Rigs);
+    }
+
+    [Theory]
+    [InlineData("""{ "bones": [{ "name": "root" }, { "name": "arm", "parent": "hand" }], "slots": [], "skins": {} }""", "bone 'arm'")]
+    [InlineData("""{ "bones": [{ "name": "root" }], "slots": [{ "name": "s", "bone": "leg" }], "skins": {} }""", "slot 's'")]
+    [InlineData("""{ "bones": [{ "name": "root" }], "slots": [{ "name": "s", "bone": "root" }], "drawOrder": { "front": ["t"] }, "skins": {} }""", "draw order 'front'")]
+    [InlineData("""{ "bones": [{ "name": "root" }], "slots": [{ "name": "s", "bone": "root" }], "skins": { "a": { "s": { "front": "nope" } } } }""", "no sprite 'nope'")]
+    [InlineData("""{ "bones": [{ "name": "root" }], "slots": [{ "name": "s", "bone": "root" }], "skins": { "a": { "x": { "front": "dot" } } } }""", "slot 'x'")]
+    [InlineData("""{ "bones": [{ "name": "root" }], "slots": [], "skins": {}, "animations": { "go": { "loop": true } } }""", "animation 'go'")]
+    [InlineData("""{ "bones": [{ "name": "root" }], "slots": [], "skins": {}, "animations": { "go": { "duration": 1, "bones": { "root": { "translate": [[0.5, 0, 0], [0.2, 1, 1]] } } } } }""", "out of order")]
+    [InlineData("""{ "bones": [{ "name": "root" }], "slots": [], "skins": {}, "animations": { "go": { "duration": 1, "bones": { "root": { "rotate": [[0, 1, 2]] } } } } }""", "1 value")]
+    [InlineData("""{ "bones": [{ "name": "root" }], "slots": [], "skins": {}, "animations": { "go": { "duration": 1, "events": [{ "name": "e", "time": 2 }] } } }""", "event 'e'")]
+    [InlineData("""{ "bones": [{ "name": "root" }], "slots": [], "skins": {}, "animations": { "go": { "duration": 1, "show": ["cape"] } } }""", "no slot 'cape'")]
+    public void A_bad_rig_is_an_error_naming_the_rig_and_what_is_wrong(string rig, string expected)
+    {
+        var json = "{" + FixtureSprites + ", \"rigs\": { \"hero\": " + rig + " } }";
+        var e = Assert.Throws<InvalidDataException>(() => SpriteManifest.Parse(json, new TextureRegistry(Fixtures.Content()), "art.json"));
+        Assert.Contains("rig 'hero'", e.Message);
+        Assert.Contains(expected, e.Message);
+    }
+
     [Fact]
     public void A_sprite_renderer_draws_at_its_pivot_with_size_from_pixels_per_unit_and_scale_and_mirrors_about_the_pivot()
     {
@@ -84,6 +119,35 @@ public class SpriteTests
         r.Alpha = 0f;
         host.Step();
         Assert.Empty(host.Renderer.LastFrame.ToArray());
+    }
+
+    [Fact]
+    public void A_tiled_sprite_covers_its_area_with_whole_pictures_and_cuts_the_last_row_and_column()
+    {
+        using var host = new HeadlessHost();
+        var tile = new Sprite(4, new RectF(0, 0, 64, 32), new Vector2(0.5f), 64f) { TileX = true, TileY = true };
+        var obj = host.Scene.CreateObject("Floor");
+        obj.Transform.Position = new Vector3(10f, 0f, 0f);
+        var r = obj.AddComponent<SpriteRenderer>();
+        r.Sprite = tile;
+        r.DrawMode = SpriteDrawMode.Tiled;
+        r.TiledSize = new Vector2(2.5f, 0.75f);
+        host.Step();
+        var cmds = host.Renderer.LastFrame.ToArray();
+        // 3 columns (1, 1, 0.5 wide) by 2 rows (0.5, 0.25 high), from the area's top-left corner.
+        Assert.Equal(6, cmds.Length);
+        Assert.Equal(new Vector2(2.5f, 0.75f), r.WorldSize);
+        Assert.Equal(new Vector2(9.25f, 0.125f), cmds[0].Position);
+        Assert.Equal(new Vector2(1f, 0.5f), cmds[0].Size);
+        Assert.Equal(new RectF(0, 0, 64, 32), cmds[0].Source);
+        Assert.Equal(new Vector2(0.5f, 0.25f), cmds[5].Size);
+        Assert.Equal(new RectF(0, 0, 32, 16), cmds[5].Source);
+        Assert.Equal(new Vector2(11f, -0.25f), cmds[5].Position);
+        Assert.All(cmds, c => Assert.Equal(4, c.TextureId));
+
+        r.TiledSize = new Vector2(1000f, 1000f);
+        host.Step();
+        Assert.Equal(SpriteRenderer.MaxTiles, host.Renderer.LastFrame.Length);
     }
 
     [Fact]

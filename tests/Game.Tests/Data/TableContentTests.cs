@@ -21,12 +21,12 @@ public sealed partial class TableContentTests
     public void Every_table_has_the_exact_header_and_cells_of_its_row_class(string table)
     {
         var t = ContentTable.Load(table);
-        var spec = TableSchemas.Of(table);
+        var schema = TableSchemas.Of(table);
         var problems = new List<string>();
 
         if (t.Bytes.Length >= 3 && t.Bytes[0] == 0xEF && t.Bytes[1] == 0xBB && t.Bytes[2] == 0xBF)
             problems.Add("starts with a byte order mark");
-        Assert.Equal(spec.Select(c => c.Name), t.Header);
+        Assert.Equal(schema.Select(c => c.Name), t.Header);
         Assert.NotEmpty(t.Rows);
 
         var seen = new HashSet<string>(StringComparer.Ordinal);
@@ -34,9 +34,9 @@ public sealed partial class TableContentTests
         {
             var row = t.Rows[r];
             var where = $"{table}.csv row {r + 2}";
-            if (row.Length != spec.Length)
+            if (row.Length != schema.Length)
             {
-                problems.Add($"{where}: {row.Length} cells, header has {spec.Length}");
+                problems.Add($"{where}: {row.Length} cells, header has {schema.Length}");
                 continue;
             }
             if (string.IsNullOrWhiteSpace(row[0]) || row[0] != row[0].Trim())
@@ -44,20 +44,20 @@ public sealed partial class TableContentTests
             else if (!seen.Add(row[0]))
                 problems.Add($"{where}: duplicate key {row[0]}");
 
-            for (var c = 0; c < spec.Length; c++)
+            for (var c = 0; c < schema.Length; c++)
             {
                 var cell = row[c];
-                var bad = spec[c].Kind switch
+                var bad = schema[c].Kind switch
                 {
                     ColumnKind.Int => !int.TryParse(cell, NumberStyles.AllowLeadingSign, CultureInfo.InvariantCulture, out _),
                     ColumnKind.Float => cell.Contains(',', StringComparison.Ordinal)
                         || !float.TryParse(cell, NumberStyles.Float, CultureInfo.InvariantCulture, out var f) || !float.IsFinite(f),
-                    ColumnKind.Enum => !spec[c].Members!.Contains(cell),
+                    ColumnKind.Enum => !schema[c].Members!.Contains(cell),
                     ColumnKind.Picture => !PicturePath().IsMatch(cell),
                     _ => false,
                 };
                 if (bad)
-                    problems.Add($"{where}, {spec[c].Name}: \"{cell}\" is not a valid {spec[c].Kind}");
+                    problems.Add($"{where}, {schema[c].Name}: \"{cell}\" is not a valid {schema[c].Kind}");
             }
         }
         Assert.True(problems.Count == 0, string.Join("\n", problems));

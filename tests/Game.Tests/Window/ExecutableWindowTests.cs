@@ -47,7 +47,7 @@ public class ExecutableWindowTests
     [InlineData("--bogus")]
     [InlineData("--frames", "zero")]
     [InlineData("--ads", "maybe")]
-    [InlineData("--time-server", "nohost")]
+    [InlineData("--time-server", "host:99999")]
     [InlineData("--headless", "--screenshot", "x.png")]
     public void A_bad_command_line_prints_the_usage_and_fails(params string[] args)
     {

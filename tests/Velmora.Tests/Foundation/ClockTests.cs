@@ -98,6 +98,21 @@ public class ClockTests
     }
 
     [Fact]
+    public void Without_a_running_scene_the_clock_tells_the_time_without_timers()
+    {
+        var network = new ScriptedTimeSource { Utc = new DateTime(2031, 1, 1, 0, 0, 0, DateTimeKind.Utc) };
+        using var sources = new ClockSources(() => network, new ManualTimeProvider(DateTimeOffset.UnixEpoch, TimeSpan.Zero));
+        Engine.Scene.Active = null;
+        var clock = TimeSystem_Manager.Instance;
+        Assert.Equal(new DateTime(2031, 1, 1), clock.Now);
+        Assert.Same(clock, TimeSystem_Manager.Instance);
+        DateTimeTick past = new DateTime(2030, 1, 1);
+        Assert.True(past.IsPassTime);
+        using var host = new HeadlessHost();
+        Assert.NotSame(clock, TimeSystem_Manager.Instance);
+    }
+
+    [Fact]
     public void A_new_scene_gets_a_new_clock_with_its_own_timers()
     {
         TimeSystem_Manager first;

@@ -3,11 +3,14 @@ using System.Numerics;
 namespace Engine.UI;
 
 /// <summary>
-/// A sprite (or, without one, a flat colour) drawn over the element's rect: simple, nine-sliced (the ends
-/// keep their size), tiled at native size, or filled part way (horizontal, vertical or radial, by
-/// <see cref="FillAmount"/> 0..1). A sliced image with a fill amount below 1 shows its slices cut from the
-/// fill origin, so a bar with rounded ends fills without squashing them. <see cref="Grey"/> draws it in
-/// shades of grey. Until the texture of its sprite is known to the renderer it draws as its colour.
+/// A sprite (or, without one, a flat colour) drawn over the element's rect: simple, nine-sliced by the
+/// sprite's borders (the ends keep their size), tiled at native size, or filled part way (horizontal,
+/// vertical or radial, by <see cref="FillAmount"/> 0..1). A sliced image with a fill amount below 1 shows
+/// its slices cut from the fill origin, so a bar with rounded ends fills without squashing them.
+/// <see cref="Grey"/> draws it in shades of grey. The sprite is the world's <see cref="Engine.Sprite"/>,
+/// its texture drawn from the scene's <see cref="TextureRegistry"/>; a sprite of
+/// <see cref="Engine.Sprite.ReferencePixelsPerUnit"/> pixels per unit shows one texture pixel per canvas
+/// unit. A sprite without a texture (id 0) draws as the image's colour.
 /// </summary>
 public sealed class Image : Graphic
 {
@@ -15,7 +18,7 @@ public sealed class Image : Graphic
     private float _fillAmount = 1f;
     private UIMesh _mesh = new();
 
-    public UISprite? Sprite { get; set; }
+    public Sprite? Sprite { get; set; }
 
     public ImageType Type { get; set; } = ImageType.Simple;
 
@@ -43,8 +46,8 @@ public sealed class Image : Graphic
     /// <summary>The last mesh of a radial fill (for inspection).</summary>
     public UIMesh Mesh => _mesh;
 
-    /// <summary>The sprite's size in canvas units (its pixels at 100 pixels per unit).</summary>
-    public Vector2 NativeSize => Sprite is null ? RectTransform.Size : Sprite.PixelSize * (100f / MathF.Max(0.0001f, Sprite.PixelsPerUnit));
+    /// <summary>The sprite's size in canvas units (its pixels at <see cref="Engine.Sprite.ReferencePixelsPerUnit"/> pixels per unit).</summary>
+    public Vector2 NativeSize => Sprite is null ? RectTransform.Size : Sprite.PixelSize * (Engine.Sprite.ReferencePixelsPerUnit / MathF.Max(0.0001f, Sprite.PixelsPerUnit));
 
     /// <summary>Sizes the rect to the sprite's native size (size delta, with the current anchors).</summary>
     public void SetNativeSize()
@@ -67,7 +70,7 @@ public sealed class Image : Graphic
         if (color.A == 0) return;
         var sprite = Sprite;
         var tex = sprite?.TextureId ?? 0;
-        var uv = sprite?.Source ?? new RectF(0, 0, 1, 1);
+        var uv = sprite?.Rect ?? new RectF(0, 0, 1, 1);
         if (Grey && tex == 0) color = ToGrey(color);
         var rect = ctx.ScreenRect;
         switch (Type)
@@ -97,9 +100,9 @@ public sealed class Image : Graphic
         }
     }
 
-    private void EmitSliced(in UIDrawContext ctx, UISprite sprite, RectF rect, RectF uv, Color color, int tex)
+    private void EmitSliced(in UIDrawContext ctx, Sprite sprite, RectF rect, RectF uv, Color color, int tex)
     {
-        var unitsPerPixel = 100f / MathF.Max(0.0001f, sprite.PixelsPerUnit * PixelsPerUnitMultiplier);
+        var unitsPerPixel = Engine.Sprite.ReferencePixelsPerUnit / MathF.Max(0.0001f, sprite.PixelsPerUnit * PixelsPerUnitMultiplier);
         var b = sprite.Border * unitsPerPixel;
         var border = new Vector4(b.X * ctx.Scale.X, b.Y * ctx.Scale.Y, b.Z * ctx.Scale.X, b.W * ctx.Scale.Y);
         Span<RectF> rects = stackalloc RectF[9];
@@ -121,11 +124,11 @@ public sealed class Image : Graphic
         }
     }
 
-    private void EmitTiled(in UIDrawContext ctx, UISprite sprite, RectF rect, RectF uv, Color color, int tex)
+    private void EmitTiled(in UIDrawContext ctx, Sprite sprite, RectF rect, RectF uv, Color color, int tex)
     {
-        var unitsPerPixel = 100f / MathF.Max(0.0001f, sprite.PixelsPerUnit * PixelsPerUnitMultiplier);
-        var tw = sprite.Source.Width * unitsPerPixel * ctx.Scale.X;
-        var th = sprite.Source.Height * unitsPerPixel * ctx.Scale.Y;
+        var unitsPerPixel = Engine.Sprite.ReferencePixelsPerUnit / MathF.Max(0.0001f, sprite.PixelsPerUnit * PixelsPerUnitMultiplier);
+        var tw = sprite.Rect.Width * unitsPerPixel * ctx.Scale.X;
+        var th = sprite.Rect.Height * unitsPerPixel * ctx.Scale.Y;
         if (tw <= 0.5f || th <= 0.5f)
         {
             Quad(ctx, rect, uv, color, tex);

@@ -51,7 +51,17 @@ public sealed class FloatingNumbers : Component
     }
 
     /// <summary>Shows <paramref name="value"/> at <paramref name="position"/>, with <paramref name="sideText"/> before it when given.</summary>
-    public FloatingNumber Spawn(Vector3 position, float value, string? sideText = null)
+    public FloatingNumber Spawn(Vector3 position, float value, string? sideText = null) =>
+        Show(position, value, sideText, string.IsNullOrEmpty(sideText) ? Format(value) : sideText + Format(value));
+
+    /// <summary>
+    /// Shows a number already written as text (a large money amount that a float cannot hold exactly) at
+    /// <paramref name="position"/>, with <paramref name="sideText"/> before it when given.
+    /// </summary>
+    public FloatingNumber SpawnText(Vector3 position, string valueText, string? sideText = null) =>
+        Show(position, 0f, sideText, string.IsNullOrEmpty(sideText) ? valueText : sideText + valueText);
+
+    private FloatingNumber Show(Vector3 position, float value, string? sideText, string text)
     {
         FloatingNumber? item = null;
         foreach (var f in _pool)
@@ -65,7 +75,6 @@ public sealed class FloatingNumbers : Component
             _pool.Add(item);
         }
         item.SortingLayer = SortingLayer;
-        var text = string.IsNullOrEmpty(sideText) ? Format(value) : sideText + Format(value);
         item.Show(this, position, value, sideText, text);
         item.GameObject.SetActive(true);
         return item;

@@ -3,16 +3,18 @@ using System.Numerics;
 namespace Engine;
 
 /// <summary>
-/// A layered-sprite rig on an object: a <see cref="Skeleton"/> (skins, slots) and a
-/// <see cref="RigAnimationState"/> (tracks, events) over shared <see cref="SkeletonData"/>. Set
-/// <see cref="SkeletonDataAsset"/> before the object wakes (or call <see cref="Initialize"/>). It advances
-/// in the animation phase on scaled time times <see cref="TimeScale"/> and draws its layers in slot order at
-/// the object's position, all sorted as one (the rig's y when y-sorted), mirrored by a negative x scale.
+/// A rig on an object: a <see cref="Skeleton"/> (skins, slots, bones) and a <see cref="RigAnimationState"/>
+/// (tracks, events) over shared <see cref="SkeletonData"/>. Set <see cref="SkeletonDataAsset"/> before the
+/// object wakes (or call <see cref="Initialize"/>). It advances in the animation phase on scaled time times
+/// <see cref="TimeScale"/>, then poses the rig, and draws its layers in the draw order of the playing
+/// animation's facing at the object's position, turn and scale, all sorted as one (the rig's y when
+/// y-sorted); a negative x scale mirrors the whole rig about its origin. One rig unit is one world unit.
 /// </summary>
-public sealed class SkeletonAnimation : Renderer
+public sealed class SkeletonAnimation : Renderer, IRigPlayer
 {
     private List<RigPoseItem> _pose = [];
     private WorldServices? _world;
+    private bool _posed;
 
     public SkeletonData? SkeletonDataAsset { get; set; }
 
@@ -34,11 +36,35 @@ public sealed class SkeletonAnimation : Renderer
         if (SkeletonDataAsset is null) return;
         Skeleton = new Skeleton(SkeletonDataAsset);
         AnimationState = new RigAnimationState(SkeletonDataAsset);
+        _posed = false;
         if (InitialSkinName.Length > 0 && Skeleton.SetSkin(InitialSkinName)) Skeleton.SetSlotsToSetupPose();
     }
 
-    /// <summary>The current layers (valid after the last advance), for tests and UI previews.</summary>
+    /// <summary>The current layers (valid after the last advance or <see cref="UpdatePose"/>), for tests and previews.</summary>
     public IReadOnlyList<RigPoseItem> Pose => _pose;
+
+    /// <summary>
+    /// Poses the rig now from the current skin and track time, without advancing time (after changing the
+    /// skin or the track time between frames, when the new look must be read before the next frame).
+    /// </summary>
+    public void UpdatePose()
+    {
+        if (Skeleton is null) return;
+        RigPose.Compute(Skeleton, AnimationState?.GetCurrent(0), _pose);
+        _posed = true;
+    }
+
+    /// <summary>Where an anchor of the rig is in the world (its bone as of the last pose, through the object's placement).</summary>
+    public bool TryGetAnchorPosition(string anchor, out Vector3 position)
+    {
+        position = Transform.Position;
+        if (Skeleton is null) return false;
+        if (!_posed) UpdatePose();
+        if (!Skeleton.TryGetAnchor(anchor, out var local)) return false;
+        var p = Vector2.Transform(local, ObjectMatrix());
+        position = new Vector3(p, Transform.Position.Z);
+        return true;
+    }
 
     protected override void Awake()
     {
@@ -53,49 +79,49 @@ public sealed class SkeletonAnimation : Renderer
 
     protected override void OnDisable() => _world?.Remove(this);
 
-    internal void Advance(in FrameTime time)
+    void IRigPlayer.Advance(in FrameTime time)
     {
         if (AnimationState is null || Skeleton is null) return;
         AnimationState.Update(time.DeltaTime * TimeScale);
-        if (Skeleton is not null) RigPose.Compute(Skeleton, AnimationState?.GetCurrent(0), _pose);
+        UpdatePose();
+    }
+
+    private Matrix3x2 ObjectMatrix()
+    {
+        var s = Transform.LossyScale;
+        return Matrix3x2.CreateScale(s.X, s.Y) * Matrix3x2.CreateRotation(Transform.Rotation * (MathF.PI / 180f)) * Matrix3x2.CreateTranslation(Transform.Position2D);
     }
 
     public override void Submit(DrawList list)
     {
         if (Skeleton is null) return;
-        if (_pose.Count == 0) RigPose.Compute(Skeleton, AnimationState?.GetCurrent(0), _pose);
-        var origin = Transform.Position2D;
-        var scale = Transform.LossyScale;
-        var rot = Transform.Rotation;
-        var (sin, cos) = MathF.SinCos(rot * (MathF.PI / 180f));
+        if (!_posed) UpdatePose();
+        var obj = ObjectMatrix();
+        var sortY = Transform.Position2D.Y;
         for (var i = 0; i < _pose.Count; i++)
         {
             var item = _pose[i];
             var sprite = item.Sprite;
-            var o = new Vector2(item.Offset.X * scale.X, item.Offset.Y * scale.Y);
-            o = new Vector2(o.X * cos - o.Y * sin, o.X * sin + o.Y * cos);
-            var sx = scale.X * item.Scale.X;
-            var sy = scale.Y * item.Scale.Y;
-            var flipX = sx < 0f;
-            var flipY = sy < 0f;
+            var m = Matrix3x2.CreateScale(item.Scale) * Matrix3x2.CreateRotation(item.Rotation * (MathF.PI / 180f)) * Matrix3x2.CreateTranslation(item.Offset) * obj;
+            var (at, rotation, scale) = RigPose.Decompose(m);
+            var flipX = scale.X < 0f;
             var pivot = sprite.Pivot;
             list.Add(new DrawCommand
             {
                 Kind = DrawKind.Sprite,
                 Space = DrawSpace.World,
-                Position = origin + o,
-                Size = new Vector2(MathF.Abs(sprite.Size.X * sx), MathF.Abs(sprite.Size.Y * sy)),
-                Pivot = new Vector2(flipX ? 1f - pivot.X : pivot.X, flipY ? 1f - pivot.Y : pivot.Y),
+                Position = at,
+                Size = new Vector2(sprite.Size.X * MathF.Abs(scale.X), sprite.Size.Y * scale.Y),
+                Pivot = new Vector2(flipX ? 1f - pivot.X : pivot.X, pivot.Y),
                 FlipX = flipX,
-                FlipY = flipY,
-                Rotation = rot + (flipX ^ flipY ? -item.Rotation : item.Rotation),
+                Rotation = rotation,
                 Color = Color,
                 TextureId = sprite.TextureId,
                 Source = sprite.Rect,
                 Layer = SortingLayer,
                 Order = SortingOrder,
                 SortByY = SortByY,
-                SortY = origin.Y,
+                SortY = sortY,
             });
         }
     }
@@ -105,6 +131,7 @@ public sealed class SkeletonAnimation : Renderer
         base.ResetForClone();
         _pose = [];
         _world = null;
+        _posed = false;
         Skeleton = null;
         AnimationState = null;
     }

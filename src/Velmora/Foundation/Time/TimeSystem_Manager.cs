@@ -18,7 +18,8 @@ public class TimeSystem_Manager : TimeSystem.TimeSystem_Manager
 
     protected TimeSystem_Manager()
     {
-        hostScene = Coroutine_C.GetCompBehaviour.Scene;
+        // Outside a running scene (a tool, a data test) the clock tells the time but runs no timers.
+        hostScene = Scene.Active is null ? null : Coroutine_C.GetCompBehaviour.Scene;
         StartMidnight_Func();
         StartTimer_Func(500);
         playTimeTick = Now;
@@ -41,7 +42,7 @@ public class TimeSystem_Manager : TimeSystem.TimeSystem_Manager
         get
         {
             var current = instance;
-            if (current is null || (Scene.Active is not null && current.hostScene != Scene.Active))
+            if (current is null || current.hostScene != Scene.Active)
             {
                 (current?.networkTime as IDisposable)?.Dispose();
                 instance = null;

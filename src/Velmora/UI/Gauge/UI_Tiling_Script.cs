@@ -35,7 +35,7 @@ public class UI_Tiling_Script : Component, UI_Loading_Transition_Script.IDirecti
     {
         if (targetImg is not { Sprite: { } sprite } img) return;
         var ppu = MathF.Max(0.0001f, sprite.PixelsPerUnit * img.PixelsPerUnitMultiplier);
-        imgSize = sprite.PixelSize * (100f / ppu);
+        imgSize = sprite.PixelSize * (Sprite.ReferencePixelsPerUnit / ppu);
         alphaValue = img.Color.Alpha01;
         targetRtrf = img.RectTransform;
         targetRtrf.AnchorMin = new Vector2(-2f, -2f);

@@ -89,11 +89,17 @@ public abstract class TimeSystem_Manager
         if (timerObsDic.TryGetValue(_milSec, out var list)) list.Unsubscribe_Func(_del);
     }
 
-    /// <summary>Starts the midnight check; its first step runs inside this call.</summary>
-    protected void StartMidnight_Func() => Coroutine_C.StartCoroutine_Func(Midnight_Cor());
+    /// <summary>Starts the midnight check; its first step runs inside this call. Without a running scene there is nothing to run it on.</summary>
+    protected void StartMidnight_Func()
+    {
+        if (Engine.Scene.Active is not null) Coroutine_C.StartCoroutine_Func(Midnight_Cor());
+    }
 
-    /// <summary>Starts the timer of a period; its first step runs inside this call.</summary>
-    protected void StartTimer_Func(int milSec) => Coroutine_C.StartCoroutine_Func(Timer_Cor(milSec));
+    /// <summary>Starts the timer of a period; its first step runs inside this call. Without a running scene there is nothing to run it on.</summary>
+    protected void StartTimer_Func(int milSec)
+    {
+        if (Engine.Scene.Active is not null) Coroutine_C.StartCoroutine_Func(Timer_Cor(milSec));
+    }
 
     /// <summary>
     /// Every half second of real time: once now has passed the awaited midnight, one notice and the next

@@ -1,0 +1,282 @@
+using System.Globalization;
+using System.Numerics;
+using Engine;
+
+namespace CornerDiner;
+
+/// <summary>Builds one station from its layout entry: the station component, its build zone, the built object with its footprint, zones and pictures.</summary>
+internal static class StationBuilder
+{
+    public static MachineController Build(Scene scene, WorldSprites sprites, LayoutStation s, Transform stageRoot)
+    {
+        var obj = scene.CreateInactiveObject(s.name, stageRoot);
+        var at = s.Position;
+        obj.Transform.Position = new Vector3(at, 0f);
+        MachineController machine = s.type switch
+        {
+            "Door" => obj.AddComponent<DoorMachineController>(),
+            "FoodMachine_1" or "FoodMachine_2" => obj.AddComponent<FoodMachineController>(),
+            "MainCounter" => obj.AddComponent<MainCounterController>(),
+            "EmplyeeUpgrade" => obj.AddComponent<EmployeeUpgradeMachineController>(),
+            "PackageCounter" => obj.AddComponent<PackageCounterController>(),
+            "PackageFoodMachine" => obj.AddComponent<PackageMakeMachineController>(),
+            _ => obj.AddComponent<TableMachineController>(),
+        };
+        machine.MachineCharacter = obj.AddComponent<TopDownCharacter>();
+
+        // The build zone.
+        var area = StageBuilder.Zone<CreateMachineAreaController>(scene, "EventArea", obj.Transform, s.buildZone, at);
+        var areaSize = s.buildZone.Size;
+        StageBuilder.ZoneFloor(scene, sprites, area.GameObject, areaSize, "stations/zones/build_fill", sprites.Get(IconOf(s.type)));
+        area._gageText = StageBuilder.Label(scene, area.Transform, new Vector2(0f, -areaSize.Y * 0.5f - 0.05f), 0.32f);
+        area._gaugeControl = StageBuilder.Gauge(scene, sprites, area.Transform, new Vector2(0f, areaSize.Y * 0.5f + 0.12f), MathF.Max(0.8f, areaSize.X * 0.8f), "stations/zones/gauge_fill");
+        machine.EventAreaObj = area.GameObject;
+        var arrow = scene.CreateObject("Arrow", obj.Transform);
+        arrow.Transform.Position = new Vector3(at + s.buildZone.Center, 0f);
+        machine.ArrowNotiPosition = arrow.Transform;
+
+        // The built station.
+        var built = scene.CreateObject("Machine", obj.Transform);
+        built.Transform.Position = new Vector3(at, 0f);
+        machine.MachineObj = built;
+        if (s.solid is { } solid)
+        {
+            var footprint = scene.CreateObject("Footprint", built.Transform);
+            footprint.Transform.Position = new Vector3(at + solid.Center, 0f);
+            footprint.AddComponent<BoxCollider2D>().Size = solid.Size;
+        }
+        if (s.points.ContainsKey("playerSet"))
+        {
+            var set = scene.CreateObject("PlayerSet", obj.Transform);
+            set.Transform.Position = new Vector3(s.PointOrPosition("playerSet"), 0f);
+            machine.PlayerPerformSetPosition = set;
+        }
+
+        switch (machine)
+        {
+            case DoorMachineController door: BuildDoor(scene, sprites, s, door, built); break;
+            case FoodMachineController fm: BuildFoodMachine(scene, sprites, s, fm, built); break;
+            case MainCounterController counter: BuildCounter(scene, sprites, s, counter, built); break;
+            case EmployeeUpgradeMachineController hiring: BuildHiring(scene, sprites, s, hiring, built); break;
+            case PackageCounterController pc: BuildPackageCounter(scene, sprites, s, pc, built); break;
+            case PackageMakeMachineController pm: BuildPackageMachine(scene, sprites, s, pm, built); break;
+            case TableMachineController table: BuildTable(scene, sprites, s, table, built); break;
+        }
+        obj.SetActive(true);
+        return machine;
+    }
+
+    private static string IconOf(string type) => type switch
+    {
+        "Door" => "stations/zones/icon_door",
+        "FoodMachine_1" => "stations/zones/icon_grill",
+        "FoodMachine_2" => "stations/zones/icon_oven",
+        "MainCounter" => "stations/zones/icon_counter",
+        "EmplyeeUpgrade" => "stations/zones/icon_hiring",
+        "PackageCounter" => "stations/zones/icon_drive",
+        "PackageFoodMachine" => "stations/zones/icon_package",
+        _ => "stations/zones/icon_table",
+    };
+
+    private static Transform Point(Scene scene, Transform parent, LayoutStation s, string role)
+    {
+        var o = scene.CreateObject(role, parent);
+        o.Transform.Position = new Vector3(s.PointOrPosition(role), 0f);
+        return o.Transform;
+    }
+
+    private static void Art(Scene scene, Transform parent, Sprite? sprite, Vector2 at, bool sortByY = true)
+    {
+        var o = scene.CreateObject("Art", parent);
+        o.Transform.Position = new Vector3(at, 0f);
+        StageBuilder.Picture(o, sprite, 5, sortByY);
+    }
+
+    private static MachineCoinToUIController CoinPile<T>(Scene scene, Transform parent, LayoutStation s) where T : MachineCoinToUIController, new()
+    {
+        var rect = s.zones["coinPile"];
+        var pile = StageBuilder.Zone<T>(scene, "CoinPile", parent, rect, s.Position);
+        var first = scene.CreateObject("Column1", pile.Transform);
+        first.Transform.LocalPosition = new Vector3(-0.15f, 0.05f, 0f);
+        var second = scene.CreateObject("Column2", pile.Transform);
+        second.Transform.LocalPosition = new Vector3(0.15f, 0.05f, 0f);
+        pile._firstCoinPosition = first.Transform;
+        pile._secondCoinPosition = second.Transform;
+        return pile;
+    }
+
+    private static void Upgrade<T>(Scene scene, WorldSprites sprites, Transform parent, LayoutStation s, Action<T> bind) where T : PayZone, new()
+    {
+        if (!s.TryGetZone("upgrade", out var rect)) return;
+        var zone = StageBuilder.Zone<T>(scene, "UpgradeArea", parent, rect, s.Position);
+        StageBuilder.ZoneFloor(scene, sprites, zone.GameObject, rect.Size, "stations/zones/upgrade_fill", sprites.Get("stations/zones/icon_upgrade"));
+        zone._gageText = StageBuilder.Label(scene, zone.Transform, new Vector2(0f, -rect.Size.Y * 0.5f - 0.05f), 0.26f);
+        zone._gaugeControl = StageBuilder.Gauge(scene, sprites, zone.Transform, new Vector2(0f, rect.Size.Y * 0.5f + 0.1f), 0.7f, "stations/zones/gauge_fill_upgrade");
+        bind(zone);
+    }
+
+    private static MachineEmployeeController Worker(Scene scene, WorldSprites sprites, Transform parent, LayoutStation s, string skin)
+    {
+        var o = scene.CreateObject("Worker", parent);
+        o.Transform.Position = new Vector3(s.PointOrPosition("worker"), 0f);
+        var w = o.AddComponent<MachineEmployeeController>();
+        w._skeletonAnimation = CharacterBuilder.AddRig(o, sprites, skin);
+        return w;
+    }
+
+    private static void Relay(Scene scene, Transform parent, LayoutStation s, string role)
+    {
+        if (s.TryGetZone(role, out var rect)) StageBuilder.Relay(scene, role, parent, rect, s.Position);
+    }
+
+    private static void BuildDoor(Scene scene, WorldSprites sprites, LayoutStation s, DoorMachineController door, GameObject built)
+    {
+        Art(scene, built.Transform, sprites.Get("stations/door/built"), s.Position, false);
+        door._machineCoinToUIController = CoinPile<MachineCoinToUIController>(scene, door.Transform, s);
+    }
+
+    private static void BuildFoodMachine(Scene scene, WorldSprites sprites, LayoutStation s, FoodMachineController fm, GameObject built)
+    {
+        Art(scene, built.Transform, sprites.Get(s.type == "FoodMachine_2" ? "stations/food_machine_2/built" : "stations/food_machine_1/built"), s.Position);
+        fm._foodPositionFirst = Point(scene, built.Transform, s, "column1");
+        fm._foodPositionSecond = Point(scene, built.Transform, s, "column2");
+        fm._foodDeliveryAreaTrf = Point(scene, built.Transform, s, "foodDelivery");
+        fm.GetPutType = MachineController.FoodGetPutType.MachineFoodToEmployee;
+        var take = StageBuilder.Zone<MachineFoodToPlayerController>(scene, "TakeFood", built.Transform, s.zones["takeFood"], s.Position);
+        StageBuilder.ZoneFloor(scene, sprites, take.GameObject, s.zones["takeFood"].Size, "stations/zones/build_fill", null);
+        Upgrade<UpgradeAreaFoodMachineController>(scene, sprites, built.Transform, s, z => fm._upgradeAreaController = z);
+        fm._machineEmployeeController = Worker(scene, sprites, built.Transform, s, "worker");
+        fm._machineEmployeeController.GameObject.SetActive(false);
+        Relay(scene, built.Transform, s, "employeeTake");
+    }
+
+    private static void BuildCounter(Scene scene, WorldSprites sprites, LayoutStation s, MainCounterController counter, GameObject built)
+    {
+        Art(scene, built.Transform, sprites.Get("stations/main_counter/built"), s.Position);
+        counter._foodPositionFirst = Point(scene, built.Transform, s, "column1");
+        counter._foodPositionSecond = Point(scene, built.Transform, s, "column2");
+        counter.GetPutType = MachineController.FoodGetPutType.EmployeeFoodToMachine;
+        counter.IdleGuestPositions = s.places.Select((_, k) =>
+        {
+            var p = scene.CreateObject("GuestPlace" + k.ToString(CultureInfo.InvariantCulture), counter.Transform);
+            p.Transform.Position = new Vector3(s.WorldPlace(k), 0f);
+            return p.Transform;
+        }).ToArray();
+        var drop = StageBuilder.Zone<PlayerFoodToCounterController>(scene, "DropFood", built.Transform, s.zones["dropFood"], s.Position);
+        StageBuilder.ZoneFloor(scene, sprites, drop.GameObject, s.zones["dropFood"].Size, "stations/zones/build_fill", null);
+        counter._playerFoodToCounterController = drop;
+        var take = StageBuilder.Zone<PlayerTakeOrderController>(scene, "TakeOrder", built.Transform, s.zones["takeOrder"], s.Position);
+        var spot = scene.CreateObject("Spot", take.Transform);
+        StageBuilder.Picture(spot, sprites.Get("stations/main_counter/take_order_spot"), WorldComposition.ZoneLayer);
+        counter._playerTakeOrderObj = spot;
+        counter._machineFoodToGuestController = StageBuilder.Zone<MachineFoodToGuestController>(scene, "Serving", built.Transform, s.zones["serving"], s.Position);
+        counter._machineCoinToUIController = CoinPile<MachineCoinToUIController>(scene, built.Transform, s);
+        Upgrade<UpgradeAreaMainCounterController>(scene, sprites, built.Transform, s, z => counter._upgradeAreaController = z);
+        var cashier = scene.CreateObject("Cashier", built.Transform);
+        cashier.Transform.Position = new Vector3(s.PointOrPosition("cashier"), 0f);
+        var worker = cashier.AddComponent<MachineEmployeeController>();
+        worker._skeletonAnimation = CharacterBuilder.AddRig(cashier, sprites, "cashier");
+        counter._machineEmployeeController = worker;
+        counter._employeeObj = cashier;
+        cashier.SetActive(false);
+        counter._guestOrderNoti = Bubble(scene, sprites, built.Transform, s.PointOrPosition("bubble"), true);
+        Relay(scene, built.Transform, s, "employeeDrop");
+    }
+
+    private static UI_InGameNoti_Script Bubble(Scene scene, WorldSprites sprites, Transform parent, Vector2 at, bool noSeat)
+    {
+        var o = scene.CreateObject("OrderBubble", parent);
+        o.Transform.Position = new Vector3(at, 0f);
+        var bubble = o.AddComponent<UI_InGameNoti_Script>();
+        var pic = StageBuilder.Picture(o, sprites.Get("ui/bubble/order"), 85);
+        if (pic.Sprite is { } bs) o.Transform.LocalScale = new Vector3(0.7f / bs.Size.X, 0.7f / bs.Size.X, 1f);
+        var textObj = scene.CreateObject("Count", parent);
+        textObj.Transform.Position = new Vector3(at + new Vector2(0f, 0.42f), 0f);
+        var text = textObj.AddComponent<WorldTextRenderer>();
+        text.FontSize = 0.34f;
+        text.Color = new Color(92, 52, 36);
+        text.SortingLayer = 86;
+        bubble._notiText = text;
+        bubble._notiTextObj = textObj;
+        if (noSeat)
+        {
+            var ns = scene.CreateObject("NoSeat", parent);
+            ns.Transform.Position = new Vector3(at + new Vector2(0f, 0.42f), 0f);
+            var r = StageBuilder.Picture(ns, sprites.Get("ui/bubble/no_seat"), 86);
+            if (r.Sprite is { } s2) ns.Transform.LocalScale = new Vector3(0.4f / s2.Size.X, 0.4f / s2.Size.X, 1f);
+            bubble._noSeatObj = ns;
+            ns.SetActive(false);
+        }
+        return bubble;
+    }
+
+    private static void BuildHiring(Scene scene, WorldSprites sprites, LayoutStation s, EmployeeUpgradeMachineController hiring, GameObject built)
+    {
+        Art(scene, built.Transform, sprites.Get("stations/hiring_desk/built"), s.Position);
+        hiring._machineEmployeeController = Worker(scene, sprites, built.Transform, s, "worker");
+        StageBuilder.Zone<EmployeeUpgradePopUpController>(scene, "HirePopup", built.Transform, s.zones["hirePopup"], s.Position);
+    }
+
+    private static void BuildPackageCounter(Scene scene, WorldSprites sprites, LayoutStation s, PackageCounterController pc, GameObject built)
+    {
+        Art(scene, built.Transform, sprites.Get("stations/package_counter/built"), s.Position);
+        pc.FoodPositionFirst = Point(scene, built.Transform, s, "column1");
+        pc.GetPutType = MachineController.FoodGetPutType.EmployeeFoodToMachine;
+        pc.IdleCarPositions = s.places.Select((_, k) =>
+        {
+            var p = scene.CreateObject("CarPlace" + k.ToString(CultureInfo.InvariantCulture), pc.Transform);
+            p.Transform.Position = new Vector3(s.WorldPlace(k), 0f);
+            return p.Transform;
+        }).ToArray();
+        var drop = StageBuilder.Zone<PlayerPackageFoodToCounterController>(scene, "DropPackage", built.Transform, s.zones["dropPackage"], s.Position);
+        pc._playerPackageFoodToCounterAreaTrf = drop.Transform;
+        pc._machineCoinToUIController = (PackageMachineCoinToUIController)CoinPile<PackageMachineCoinToUIController>(scene, built.Transform, s);
+        Upgrade<UpgradeAreaPackageCounterController>(scene, sprites, built.Transform, s, z => pc._upgradeAreaController = z);
+        pc._machineEmployeeController = Worker(scene, sprites, built.Transform, s, "worker");
+        pc._carOrderNoti = Bubble(scene, sprites, built.Transform, s.PointOrPosition("bubble"), false);
+        Relay(scene, built.Transform, s, "employeeDrop");
+        StageBuilder.Relay(scene, "Serving", built.Transform, s.zones["serving"], s.Position);
+    }
+
+    private static void BuildPackageMachine(Scene scene, WorldSprites sprites, LayoutStation s, PackageMakeMachineController pm, GameObject built)
+    {
+        Art(scene, built.Transform, sprites.Get("stations/package_machine/built"), s.Position);
+        pm._foodPositionFirst = Point(scene, built.Transform, s, "column1");
+        pm._foodPositionSecond = Point(scene, built.Transform, s, "column2");
+        pm.PackageFoodMakingPosition = Point(scene, built.Transform, s, "making");
+        pm.PackageFoodDonePosition = Point(scene, built.Transform, s, "done");
+        pm.GetPutType = MachineController.FoodGetPutType.Both;
+        var drop = StageBuilder.Zone<PlayerFoodToPackageController>(scene, "DropFood", built.Transform, s.zones["dropFood"], s.Position);
+        pm._playerFoodToMachineTrf = drop.Transform;
+        var take = StageBuilder.Zone<MachinePackageFoodToPlayerController>(scene, "TakePackage", built.Transform, s.zones["takePackage"], s.Position);
+        pm._packageFoodToPlayerTrf = take.Transform;
+        Upgrade<UpgradeAreaPackageFoodController>(scene, sprites, built.Transform, s, z => pm._upgradeAreaController = z);
+        pm._machineEmployeeControllers = [Worker(scene, sprites, built.Transform, s, "worker")];
+        Relay(scene, built.Transform, s, "employeeDrop");
+        Relay(scene, built.Transform, s, "employeeTake");
+    }
+
+    private static void BuildTable(Scene scene, WorldSprites sprites, LayoutStation s, TableMachineController table, GameObject built)
+    {
+        var kind = s.type switch { "Table_3" => "table_3", "Table_4" => "table_4", _ => "table_2" };
+        Art(scene, built.Transform, sprites.Get("stations/table/" + kind), s.Position);
+        table._foodPosition = Point(scene, built.Transform, s, "food");
+        table.GetPutType = MachineController.FoodGetPutType.MachineFoodToEmployee;
+        for (var i = 0; i < s.chairs.Count; i++)
+        {
+            var c = s.chairs[i];
+            var chair = scene.CreateObject("Chair" + i.ToString(CultureInfo.InvariantCulture), built.Transform);
+            chair.Transform.Position = new Vector3(s.Position + StageLayout.ToVector(c.seat), 0f);
+            var cc = chair.AddComponent<ChairController>();
+            cc._seatTrf = chair.Transform;
+            var art = c.facing switch { "up" => "stations/table/chair_up", "down" => "stations/table/chair_down", _ => "stations/table/chair_right" };
+            var r = StageBuilder.Picture(chair, sprites.Get(art), 4, true);
+            r.FlipX = c.facing == "left";
+            table._chairControllerList.Add(cc);
+        }
+        var trash = StageBuilder.Zone<TableTrashToPlayerController>(scene, "TakeTrash", built.Transform, s.zones["trash"], s.Position);
+        table._trashToPlayerController = trash;
+        table._machineCoinToPlayerController = CoinPile<MachineCoinToUIController>(scene, built.Transform, s);
+        Relay(scene, built.Transform, s, "employeeTrash");
+    }
+}

@@ -1,0 +1,23 @@
+using Engine;
+using Velmora.Infinite;
+
+namespace CornerDiner;
+
+/// <summary>The coin count at the top of the screen, read from the wallet when it changes.</summary>
+internal sealed class WalletLabel : Component
+{
+    public ScreenTextRenderer? Text;
+
+    private Infinite _shown = new(-1);
+    private bool _any;
+
+    protected override void LateUpdate()
+    {
+        if (Text is null || !UserSystem_Manager.HasInstance) return;
+        var coins = UserSystem_Manager.wealth.GetQuantity_Func(WealthType.Coin);
+        if (_any && coins == _shown) return;
+        _any = true;
+        _shown = coins;
+        Text.Text = coins.ToString();
+    }
+}

@@ -1,0 +1,35 @@
+using Engine;
+using Velmora.FrameWork;
+
+/// <summary>
+/// The game's pooling service: at start-up layer 0 the framework's pools, then the game's own from the
+/// object templates set at composition, in the order every spawner expects to find them.
+/// </summary>
+public class PoolingSystem_Manager : Velmora.FrameWork.PoolingSystem_Manager
+{
+    public static new PoolingSystem_Manager? Instance;
+
+    public GameObject? GuestObj;
+    public GameObject? EmployeeObj;
+    public GameObject? CarObj;
+    public BasePoolingData<FoodController> FoodObj = new();
+    public BasePoolingData<FoodController> TrashOnTableObj = new();
+    public BasePoolingData<FoodController> TrashOnPlayerObj = new();
+    public BasePoolingData<FoodController> TrashOnEmployeeObj = new();
+    public BasePoolingData<PackageFoodController> PackageFoodObj = new();
+    public BasePoolingData<CoinController> CoinObj = new();
+
+    public override void Init_Func(int layer)
+    {
+        base.Init_Func(layer);
+        if (layer != 0) return;
+        Instance = this;
+        if (GuestObj is not null) TryGeneratePool_Func<GuestController>(PoolingKey.Guest, GuestObj);
+        if (FoodObj.basePooler is not null) TryGeneratePool_Func(PoolingKey.Food, FoodObj);
+        if (TrashOnTableObj.basePooler is not null) TryGeneratePool_Func(PoolingKey.TrashOnTable, TrashOnTableObj);
+        if (TrashOnPlayerObj.basePooler is not null) TryGeneratePool_Func(PoolingKey.TrashOnPlayer, TrashOnPlayerObj);
+        if (TrashOnEmployeeObj.basePooler is not null) TryGeneratePool_Func(PoolingKey.TrashOnEmployee, TrashOnEmployeeObj);
+        if (CoinObj.basePooler is not null) TryGeneratePool_Func(PoolingKey.Coin, CoinObj);
+        if (PackageFoodObj.basePooler is not null) TryGeneratePool_Func(PoolingKey.PackageFood, PackageFoodObj);
+    }
+}

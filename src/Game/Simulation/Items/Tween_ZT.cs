@@ -1,0 +1,52 @@
+using System.Numerics;
+using Engine;
+using Velmora.FrameWork;
+
+/// <summary>
+/// The bounce every station plays on an item that lands: one punch-scale tween per object, made at its first
+/// punch with that punch's origin scale and completion, and restarted by every later punch.
+/// </summary>
+public static class Tween_ZT
+{
+    public sealed class ZTTweenData
+    {
+        public Tween? twn;
+        public Vector3 originScale;
+    }
+
+    private static Dictionary<Transform, ZTTweenData>? baseTwnDict;
+
+    public static readonly Vector3 punchOne = new(1f, 1f, 1f);
+    public static readonly Vector3 punchOppasiteOne = new(-1f, 1f, 1f);
+
+    public static Dictionary<Transform, ZTTweenData> twnDic => baseTwnDict ??= [];
+
+    public static void ZTOnPunch_Func(Transform _punchTrf, float _punchPower, float _duration, float _originScale, bool _rotate, Action? _del)
+    {
+        var ui = Velmora.FrameWork.DataBase_Manager.Instance?.GetUi_C;
+        if (_punchPower == -1f) _punchPower = ui?.twn_Power ?? 1f;
+        if (_duration == -1f) _duration = ui?.twn_Duraion ?? 0.25f;
+        var direction = _rotate ? (_punchTrf.LocalScale.X > 0f ? punchOppasiteOne : punchOne) : _punchTrf.LocalScale;
+        var runner = _punchTrf.GameObject.Scene.World().Tweens;
+        runner.Rewind(_punchTrf);
+        if (!twnDic.TryGetValue(_punchTrf, out var data) || data.twn is null)
+        {
+            data = new ZTTweenData { originScale = Vector3.One * _originScale };
+            var settle = data.originScale;
+            var done = _del;
+            var tween = new PunchScaleTween(_punchTrf, direction * _punchPower, _duration, 10, 1f);
+            tween.SetAutoKill(false);
+            tween.OnComplete(() =>
+            {
+                if (_punchTrf.GameObject.IsAlive) _punchTrf.LocalScale = settle;
+                done?.Invoke();
+            });
+            tween.Pause();
+            runner.Add(tween);
+            data.twn = tween;
+            twnDic[_punchTrf] = data;
+        }
+        _punchTrf.LocalScale = data.originScale;
+        data.twn.Restart();
+    }
+}

@@ -1,0 +1,11 @@
+using Engine;
+
+/// <summary>The analytics entry point for a built station ("CREATED_MACHINE").</summary>
+public partial class ZTTellwiseManager : Component
+{
+    public static ZTTellwiseManager? Instance { get; set; }
+
+    public static void TWCreatedMachine(int stageIndex, int machineIndex) => Instance?.OnTWCreatedMachine(stageIndex, machineIndex);
+
+    protected virtual void OnTWCreatedMachine(int stageIndex, int machineIndex) { }
+}

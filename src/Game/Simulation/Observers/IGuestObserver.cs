@@ -1,0 +1,4 @@
+public interface IGuestObserver
+{
+    void UpdateGuestState(GuestController.GuestBehaviorState behaviorState, GuestController.GuestMoveState moveState);
+}

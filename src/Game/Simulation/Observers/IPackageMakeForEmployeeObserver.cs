@@ -1,0 +1,4 @@
+public interface IPackageMakeForEmployeeObserver
+{
+    void NotifyEmptyPackageFood();
+}

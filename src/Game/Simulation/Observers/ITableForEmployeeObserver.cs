@@ -1,0 +1,4 @@
+public interface ITableForEmployeeObserver
+{
+    void UpdateTableFotEmployeeState(TableMachineController.MachineStates tableState);
+}

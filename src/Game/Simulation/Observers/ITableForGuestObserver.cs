@@ -1,0 +1,4 @@
+public interface ITableForGuestObserver
+{
+    void UpdateTableFotGuestState(TableMachineController.MachineStates tableState);
+}

@@ -1,0 +1,66 @@
+using Engine;
+
+/// <summary>
+/// The camera rig: follows the level manager's first player entry, sets the zoom by screen orientation, and
+/// runs the move-and-return visit of a new station.
+/// </summary>
+public class ZTVistacraneCameraController : Component
+{
+    public enum ScreenOrientation
+    {
+        Landscape = 0,
+        Portrait = 1,
+    }
+
+    public Camera? VirtualCamera;
+    public ScreenOrientation _currentOrientation;
+    public ScreenOrientation _prevOrientation = ScreenOrientation.Portrait;
+    public bool _isFirstScreenOn = true;
+
+    protected override void LateUpdate()
+    {
+        UpdateScreenOrientation();
+        CheckCameraOrthoSize();
+        var target = TopDownLevelManager.Current is { Players.Count: > 0 } level ? level.Players[0].Transform : null;
+        if (VirtualCamera is not null && target is not null && VirtualCamera.FollowTarget != target) VirtualCamera.FollowTarget = target;
+    }
+
+    /// <summary>A window wider than tall counts as landscape.</summary>
+    public void UpdateScreenOrientation()
+    {
+        var size = Scene.ScreenSize;
+        _currentOrientation = size.X > size.Y ? ScreenOrientation.Landscape : ScreenOrientation.Portrait;
+    }
+
+    public void CheckCameraOrthoSize()
+    {
+        if (!_isFirstScreenOn && _currentOrientation == _prevOrientation) return;
+        _isFirstScreenOn = false;
+        if (VirtualCamera is not null) VirtualCamera.OrthographicSize = _currentOrientation == ScreenOrientation.Portrait ? 6.9f : 3.2f;
+        _prevOrientation = _currentOrientation;
+    }
+
+    public void CameraMoveSequence(TopDownCharacter targetCharacter, float delay, TopDownCharacter? comebackCharacter, Action? _callBack)
+    {
+        var level = TopDownLevelManager.Current;
+        var input = TopDownInputManager.Instance;
+        input?.SetInputDetection(false);
+        SetFirstPlayer(level, targetCharacter);
+        StageWork.Invoke(() =>
+        {
+            input?.SetInputDetection(true);
+            if (comebackCharacter is not null) SetFirstPlayer(level, comebackCharacter);
+            _callBack?.Invoke();
+        }, delay);
+    }
+
+    private void SetFirstPlayer(TopDownLevelManager? level, TopDownCharacter character)
+    {
+        if (level is not null)
+        {
+            if (level.Players.Count == 0) level.Players.Add(character);
+            else level.Players[0] = character;
+        }
+        if (VirtualCamera is not null) VirtualCamera.FollowTarget = character.Transform;
+    }
+}

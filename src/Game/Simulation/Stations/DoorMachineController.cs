@@ -1,0 +1,60 @@
+using Velmora.Infinite;
+
+/// <summary>The shop's door: its pile holds the stage's start coins until the door is built.</summary>
+public class DoorMachineController : MachineController
+{
+    public MachineCoinToUIController? _machineCoinToUIController;
+
+    public override void Init_Func()
+    {
+        // The pile records coins under the door's own index (it would otherwise count them for station 0 of
+        // whatever it is told, which is only right while the door stays first).
+        if (_machineCoinToUIController is not null) _machineCoinToUIController._machineIndex = _machineIndex;
+        base.Init_Func();
+    }
+
+    public override void SetMachineData(string machineUID, int machineIndex, MachineType type, Infinite createTotalAmount, Infinite createFilledAmount,
+        int upgradeLevel, int coinCount, int foodCount, int packageCount)
+    {
+        base.SetMachineData(machineUID, machineIndex, type, createTotalAmount, createFilledAmount, upgradeLevel, coinCount, foodCount, packageCount);
+        if (_machineCoinToUIController is not null) _machineCoinToUIController._machineIndex = machineIndex;
+        LayStartCoins();
+    }
+
+    private void LayStartCoins()
+    {
+        // The count of the stage being bound: the registry still holds the stage being left on a switch.
+        var stage = UserSystem_Manager.stage;
+        if (stage.GetStageOpenedMachineCount_Func() != 0) return;
+        var c = _machineCoinCount;
+        if (c == 0 && !stage.IsFirstLoadedStage())
+        {
+            c = StartCoinValue(UserSystem_Manager.inGame.GetStartStageIndex_Func()) / 90;
+        }
+        stage.PerformSetMachineCoinCount_Func(_machineIndex, c);
+        _machineCoinCount = c;
+        stage.PreformStageFirstLoaded();
+        _machineCoinToUIController?.PerformCreateCoin(c, CoinController.CoinType.StageStart);
+    }
+
+    /// <summary>The first start-coin define row of the stage, in table order; 0 when it has none.</summary>
+    public static int StartCoinValue(int stageIndex)
+    {
+        foreach (var row in DataBase_Manager.Instance.GetDefine.GetDataArr)
+            if (row.StageIndex == stageIndex && row.Enum_DefineType == DefineType.StageStartCoin) return row.intValue;
+        return 0;
+    }
+
+    public override void SetActiveMachineObj(bool isUsePlayerPerformSetPostion)
+    {
+        base.SetActiveMachineObj(isUsePlayerPerformSetPostion);
+        _machineCoinToUIController?.GameObject.SetActive(false);
+    }
+
+    public override void ResetMachineController()
+    {
+        _machineCoinToUIController?.ResetController();
+        _machineCoinToUIController?.GameObject.SetActive(true);
+        base.ResetMachineController();
+    }
+}

@@ -1,0 +1,228 @@
+using Engine;
+using Velmora.Infinite;
+using static UserSystem_Manager.Stage;
+
+/// <summary>The packing machine: foods dropped on it go into a package four at a time; full packages wait on a stack to be taken.</summary>
+public class PackageMakeMachineController : MachineController, IPackageMakeForEmployeeSubject
+{
+    public enum MachineStates
+    {
+        Idle = 0,
+        Start = 1,
+        DelayBetweenMakeResult = 2,
+        MakeResult = 3,
+        Stop = 4,
+    }
+
+    public sealed class Food
+    {
+        public Stack<FoodController> _foodStack = new();
+    }
+
+    public sealed class PackageFood
+    {
+        public Stack<PackageFoodController> _packageFoodStack = new();
+    }
+
+    public Food? food;
+    public PackageFood? packageFood;
+    public StateMachine<MachineStates>? MachineState;
+    public List<IPackageMakeForEmployeeObserver> _packageMakeFotEmployeeObserverList = [];
+    public Transform? _foodPositionFirst;
+    public Transform? _foodPositionSecond;
+    public Transform? PackageFoodMakingPosition;
+    public Transform? PackageFoodDonePosition;
+    public Transform? _playerFoodToMachineTrf;
+    public Transform? _packageFoodToPlayerTrf;
+    public UpgradeAreaPackageFoodController? _upgradeAreaController;
+    public ParticleEmitter? _upgradeParticle;
+    public MachineEmployeeController[] _machineEmployeeControllers = [];
+    public float _betweenMakeTime = 1f;
+    public float _delayBetweenMakeResult;
+    public PackageFoodController? _packageFoodController;
+    public Infinite _upgradeTotalAmount;
+    public Infinite _upgradeFilledAmount;
+    public List<MachineUpgradeData>? _upgradeLevelDatas;
+
+    public override void Init_Func()
+    {
+        food ??= new Food();
+        packageFood ??= new PackageFood();
+        MachineState ??= new StateMachine<MachineStates>(MachineStates.Start);
+        _packageMakeFotEmployeeObserverList = [];
+        foreach (var w in _machineEmployeeControllers) w.Init_Func();
+        base.Init_Func();
+    }
+
+    public override void InitMachine_Func()
+    {
+        base.InitMachine_Func();
+        _upgradeLevelDatas ??= DataBase_Manager.Instance.GetMachineUpgradeDatas_Func(UserSystem_Manager.inGame.GetStartStageIndex_Func(), _machineType);
+        if (PoolingSystem_Manager.Instance is not { } pools) return;
+        for (var i = 0; i < _machineFoodCount; i++)
+        {
+            var f = pools.Spawn_Func<FoodController>(PoolingKey.Food);
+            f.SetPoolinKey(PoolingKey.Food);
+            AttachFoodToPackageMakeMachine(f, false);
+        }
+        for (var p = 0; p < _machinePackageFoodCount; p++)
+        {
+            for (var step = 0; step < 5; step++)
+            {
+                if (_packageFoodController is null) CreatePackageFoodController();
+                else
+                {
+                    var f = pools.Spawn_Func<FoodController>(PoolingKey.Food);
+                    f.SetPoolinKey(PoolingKey.Food);
+                    _packageFoodController.AttachFoodToPackage(f);
+                    if (!_packageFoodController.IsNeedFood()) MoveToDone(false);
+                }
+            }
+        }
+    }
+
+    public void AttachFoodToPackageMakeMachine(FoodController item, bool isIncreaseFood)
+    {
+        if (food is null || _foodPositionFirst is null || _foodPositionSecond is null) return;
+        if (isIncreaseFood) UserSystem_Manager.stage.ChangeMachineFoodCount_Func(_machineIndex, MachineFoodControl.Increase, 1);
+        food._foodStack.Push(item);
+        var at = TwoColumnPosition(_foodPositionFirst, _foodPositionSecond, food._foodStack.Count, out var column);
+        item.Activate_Func(at);
+        item.Transform.SetParent(column, true);
+        Tween_ZT.ZTOnPunch_Func(item.Transform, -1f, -1f, 1f, true, null);
+    }
+
+    public void CreatePackageFoodController()
+    {
+        if (PoolingSystem_Manager.Instance is not { } pools || PackageFoodMakingPosition is null) return;
+        var p = pools.Spawn_Func<PackageFoodController>(PoolingKey.PackageFood);
+        p.SetPoolingKey(PoolingKey.PackageFood);
+        p.Activate_Func(PackageFoodMakingPosition.Position2D);
+        p.Transform.SetParent(PackageFoodMakingPosition, true);
+        _packageFoodController = p;
+    }
+
+    public void AddFoodToPackage(bool isDecreaseFood, bool isIncreasePackageFood)
+    {
+        if (food is null || food._foodStack.Count == 0 || _packageFoodController is null) return;
+        if (isDecreaseFood) UserSystem_Manager.stage.ChangeMachineFoodCount_Func(_machineIndex, MachineFoodControl.Decrease, 1);
+        _packageFoodController.AttachFoodToPackage(food._foodStack.Pop());
+        if (!_packageFoodController.IsNeedFood()) StageWork.Invoke(() => AttachPackageFoodToDonePackagePosition(isIncreasePackageFood), 0.5f);
+    }
+
+    public void AttachPackageFoodToDonePackagePosition(bool isIncreasePackageFood) => MoveToDone(isIncreasePackageFood);
+
+    private void MoveToDone(bool isIncreasePackageFood)
+    {
+        if (_packageFoodController is not { } p || packageFood is null || PackageFoodDonePosition is null) return;
+        if (isIncreasePackageFood) UserSystem_Manager.stage.ChangeMachinePackageFoodCount_Func(_machineIndex, MachinePackageFoodControl.Increase, 1);
+        _packageFoodController = null;
+        packageFood._packageFoodStack.Push(p);
+        var z = p.Transform.Position.Z;
+        var at = PackageFoodDonePosition.Position2D + new System.Numerics.Vector2(0f, (packageFood._packageFoodStack.Count - 1) * 0.2f);
+        p.Transform.Position = new System.Numerics.Vector3(at, z);
+        p.Transform.SetParent(PackageFoodDonePosition, true);
+        Tween_ZT.ZTOnPunch_Func(p.Transform, -1f, -1f, 1f, true, null);
+    }
+
+    public bool HasPackageFood() => packageFood is { _packageFoodStack.Count: > 0 };
+
+    public PackageFoodController? GetPackageFoodFromMachine()
+    {
+        if (packageFood is null || packageFood._packageFoodStack.Count == 0) return null;
+        UserSystem_Manager.stage.ChangeMachinePackageFoodCount_Func(_machineIndex, MachinePackageFoodControl.Decrease, 1);
+        return packageFood._packageFoodStack.Pop();
+    }
+
+    public System.Numerics.Vector2 GetPackageFoodIdlePosition() => _foodPositionFirst?.Position2D ?? Transform.Position2D;
+
+    public System.Numerics.Vector2 GetPackageDonPosition() => PackageFoodDonePosition?.Position2D ?? Transform.Position2D;
+
+    public bool IsReservationTakePackageFood() => _packageMakeFotEmployeeObserverList.Count > 0;
+
+    public void RegisterPackageMakeForEmployeeObserver(IPackageMakeForEmployeeObserver observer) => _packageMakeFotEmployeeObserverList.Add(observer);
+
+    public void RemovePackageMakeForEmployeeObserver(IPackageMakeForEmployeeObserver observer)
+    {
+        if (_packageMakeFotEmployeeObserverList.Contains(observer)) _packageMakeFotEmployeeObserverList.Remove(observer);
+    }
+
+    public void NotifyPackageMakeForEmployeeObservers()
+    {
+        for (var i = 0; i < _packageMakeFotEmployeeObserverList.Count; i++) _packageMakeFotEmployeeObserverList[i].NotifyEmptyPackageFood();
+    }
+
+    public void UpdateUpgradeData()
+    {
+        if (_upgradeLevelDatas is null || _upgradeLevelDatas.Count == 0) return;
+        var row = _upgradeLevelDatas[Math.Clamp(_upgradeLevel, 0, _upgradeLevelDatas.Count - 1)];
+        _betweenMakeTime = row.CreateTime;
+        _upgradeTotalAmount = new Infinite(row.UpgradePrice);
+        _upgradeFilledAmount = UserSystem_Manager.stage.GetMachineCurrentUpgradeFilledAmount_Func(_machineIndex);
+        _upgradeAreaController?.InitGaugeAmount(_upgradeTotalAmount, _upgradeFilledAmount);
+    }
+
+    public bool IsCanUpgrade() => _upgradeLevelDatas is not null && _upgradeLevel < _upgradeLevelDatas.Count - 1;
+
+    public void PerformUpgradeLevelUp()
+    {
+        ZTSoundManager.Instance?.StartLevelUpSfx();
+        var stage = UserSystem_Manager.stage;
+        stage.IncreaseStageMachineUpgradeLevel_Func(_machineIndex);
+        _upgradeLevel = stage.GetStageMachineUpgradeLevel_Func(_machineIndex);
+        stage.PerformSetMachineUpgradeFilledAmount_Func(_machineIndex, default);
+        _upgradeParticle?.Play();
+        UpdateUpgradeData();
+    }
+
+    public override void SetActiveMachineObj(bool isUsePlayerPerformSetPostion)
+    {
+        base.SetActiveMachineObj(isUsePlayerPerformSetPostion);
+        UpdateUpgradeData();
+        _upgradeAreaController?.Activate_Func();
+        ZTMachineManager.Instance?.AddFoodGetTypeMachine(GetPutType, Name, ZTMachineManager.MachineFoodToEmployee.PutKindType.Package,
+            ZTMachineManager.EmployeeFoodToMachine.GetKindType.MainCounter, _playerFoodToMachineTrf, _packageFoodToPlayerTrf);
+    }
+
+    public override void ResetMachineController()
+    {
+        if (food is not null)
+            while (food._foodStack.Count > 0) food._foodStack.Pop().Deactivate_Func(false);
+        if (packageFood is not null)
+            while (packageFood._packageFoodStack.Count > 0) packageFood._packageFoodStack.Pop().Deactivate_Func(false);
+        _packageFoodController?.Deactivate_Func(false);
+        _packageFoodController = null;
+        _upgradeAreaController?.ResetController();
+        base.ResetMachineController();
+    }
+
+    protected override void LateUpdate()
+    {
+        if (MachineState is null || food is null) return;
+        switch (MachineState.CurrentState)
+        {
+            case MachineStates.Start:
+                if (food._foodStack.Count > 0)
+                {
+                    _delayBetweenMakeResult = _betweenMakeTime;
+                    foreach (var w in _machineEmployeeControllers) w.ChangeAnimationToTargetState(MachineEmployeeController.MachineEmployeeAnimationType.Make);
+                    MachineState.ChangeState(MachineStates.DelayBetweenMakeResult);
+                }
+                else MachineState.ChangeState(MachineStates.Stop);
+                break;
+            case MachineStates.DelayBetweenMakeResult:
+                _delayBetweenMakeResult -= Time.DeltaTime;
+                if (_delayBetweenMakeResult <= 0f) MachineState.ChangeState(MachineStates.MakeResult);
+                break;
+            case MachineStates.MakeResult:
+                if (_packageFoodController is null) CreatePackageFoodController();
+                else if (_packageFoodController.IsNeedFood()) AddFoodToPackage(true, true);
+                MachineState.ChangeState(MachineStates.Start);
+                break;
+            case MachineStates.Stop:
+                foreach (var w in _machineEmployeeControllers) w.ChangeAnimationToTargetState(MachineEmployeeController.MachineEmployeeAnimationType.Idle);
+                if (food._foodStack.Count > 0) MachineState.ChangeState(MachineStates.Start);
+                break;
+        }
+    }
+}

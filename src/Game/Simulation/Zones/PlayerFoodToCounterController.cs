@@ -1,0 +1,28 @@
+/// <summary>The main counter's area where the player drops food.</summary>
+public class PlayerFoodToCounterController : PlayerZone
+{
+    public MainCounterController? _mainCounterController_Script;
+
+    public override void Init_Func()
+    {
+        base.Init_Func();
+        _mainCounterController_Script = GetComponentInParent<MainCounterController>();
+    }
+
+    protected override bool SourceTest() => Player?.HasFood() == true;
+
+    protected override void HandOff()
+    {
+        if (Player is not { } player || _mainCounterController_Script is not { } counter) return;
+        var item = player.GetFoodFromPlayer();
+        if (item is null) return;
+        ZTTutorialManager.NotiClearedTutorial(ZTTutorialManager.ClearedTutoType.CarryFoodToCounter);
+        StageWork.Fly(this, ItemFlight.Fly(item.Transform, null, counter.GetFoodPosition(),
+            () => ZTSoundManager.Instance?.StartFoodJumpStartSfx(),
+            () =>
+            {
+                counter.AttachFoodToCounter(item, true);
+                ZTSoundManager.Instance?.StartFoodJumpEndSfx();
+            }), item);
+    }
+}

@@ -1,0 +1,27 @@
+/// <summary>The packing machine's area where the player drops food.</summary>
+public class PlayerFoodToPackageController : PlayerZone
+{
+    public PackageMakeMachineController? _packageMakeMachineController;
+
+    public override void Init_Func()
+    {
+        base.Init_Func();
+        _packageMakeMachineController = GetComponentInParent<PackageMakeMachineController>();
+    }
+
+    protected override bool SourceTest() => Player?.HasFood() == true;
+
+    protected override void HandOff()
+    {
+        if (Player is not { } player || _packageMakeMachineController is not { } machine) return;
+        var item = player.GetFoodFromPlayer();
+        if (item is null) return;
+        StageWork.Fly(this, ItemFlight.Fly(item.Transform, null, machine.GetPackageFoodIdlePosition(),
+            () => ZTSoundManager.Instance?.StartFoodJumpStartSfx(),
+            () =>
+            {
+                machine.AttachFoodToPackageMakeMachine(item, true);
+                ZTSoundManager.Instance?.StartFoodJumpEndSfx();
+            }), item);
+    }
+}

@@ -1,0 +1,27 @@
+/// <summary>The drive-through counter's area where the player drops packages.</summary>
+public class PlayerPackageFoodToCounterController : PlayerZone
+{
+    public PackageCounterController? _packageCounterController_Script;
+
+    public override void Init_Func()
+    {
+        base.Init_Func();
+        _packageCounterController_Script = GetComponentInParent<PackageCounterController>();
+    }
+
+    protected override bool SourceTest() => Player?.HasPackageFood() == true;
+
+    protected override void HandOff()
+    {
+        if (Player is not { } player || _packageCounterController_Script is not { } counter) return;
+        var item = player.GetPackageFoodFromPlayer();
+        if (item is null) return;
+        StageWork.Fly(this, ItemFlight.Fly(item.Transform, null, counter.GetPackageFoodIdlePosition(),
+            () => ZTSoundManager.Instance?.StartFoodJumpStartSfx(),
+            () =>
+            {
+                counter.AttachPackageFoodToPackageCounter(item);
+                ZTSoundManager.Instance?.StartFoodJumpEndSfx();
+            }), item);
+    }
+}

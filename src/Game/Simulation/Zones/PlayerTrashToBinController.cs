@@ -1,0 +1,23 @@
+/// <summary>The trash bin's area where the player throws trash away.</summary>
+public class PlayerTrashToBinController : PlayerZone
+{
+    public PlayerTrashToBinController() => _betweenMakeTime = 0.1f;
+
+    protected override bool SourceTest() => Player?.HasTrash() == true;
+
+    protected override void HandOff()
+    {
+        if (Player is not { } player) return;
+        var item = player.GetTrashFromPlayer();
+        if (item is null) return;
+        ZTTutorialManager.NotiTrashToTrashBinDone();
+        var bin = ZTStageManager.Instance?.GetTrashBinTrf()?.Position2D ?? Transform.Position2D;
+        StageWork.Fly(this, ItemFlight.Fly(item.Transform, null, bin,
+            () => ZTSoundManager.Instance?.StartFoodJumpStartSfx(),
+            () =>
+            {
+                item.Deactivate_Func(false);
+                ZTSoundManager.Instance?.StartFoodJumpEndSfx();
+            }), item);
+    }
+}

@@ -1,0 +1,116 @@
+using System.Numerics;
+using Engine;
+
+namespace Game.Tests.Playthrough;
+
+/// <summary>
+/// Plays the shop through the joystick: holds the mouse down in the middle of the screen and drags it
+/// towards the next waypoint of a grid path to the zone it chose, then lets the stick rest while it stands
+/// there. It chooses, in order: the next station when the wallet pays for it, coin piles, the bin when
+/// carrying trash, a table's trash, the counter with food in hand, the take-order spot while a guest waits,
+/// and a food machine.
+/// </summary>
+internal sealed class ScriptedPlayer(ShopScene shop)
+{
+    private readonly List<Vector2> _path = [];
+    private Transform? _target;
+    private string _why = "";
+    private float _decideIn;
+    private bool _pressed;
+
+    public string Doing => _why;
+
+    private Vector2 Center => shop.Scene.ScreenSize * 0.5f;
+
+    public void Step()
+    {
+        _decideIn -= shop.Scene.Time.DeltaTime;
+        if (_decideIn <= 0f)
+        {
+            _decideIn = 0.25f;
+            Decide();
+        }
+        Steer();
+    }
+
+    private void Decide()
+    {
+        var machines = shop.Machines;
+        var player = shop.Player;
+        var list = machines.Machines;
+        var next = machines.GetCurrentIdleMachineIndex();
+        if (next < list.Count && list[next].EventAreaObj is { ActiveInHierarchy: true } area)
+        {
+            var total = list[next].GetMachineCreateTotalAmount();
+            var paid = UserSystem_Manager.stage.GetMachineFilledAmount_Func(next);
+            if (shop.Coins >= total - paid) { Go(area.Transform, "build " + list[next].Name); return; }
+        }
+        foreach (var pile in shop.Scene.Roots.SelectMany(Piles))
+        {
+            if (pile.CoinCount > 0 && pile.GameObject.ActiveInHierarchy) { Go(pile.Transform, "coins"); return; }
+        }
+        if (player.HasTrash()) { Go(ZTStageManager.Instance!.GetCurrentStageController().GetComponentInChildren<PlayerTrashToBinController>(true)!.Transform, "bin"); return; }
+        if (!player.HasFood())
+        {
+            foreach (var t in machines.ActivatedTables)
+                if (t.HasTrash() && t._trashToPlayerController is { } z) { Go(z.Transform, "trash"); return; }
+        }
+        var counter = machines.GetMainCounter();
+        if (player.HasFood() && counter?._playerFoodToCounterController is { } drop) { Go(drop.Transform, "drop food"); return; }
+        var zone = counter?._machineFoodToGuestController;
+        if (counter is not null && !counter.IsEmployeeHired() && zone is { _isStayGuest: true, _currentGuestController: { } g } && g.IsNeedFood() && counter.HasFood())
+        {
+            Go(counter.GetComponentInChildren<PlayerTakeOrderController>(true)!.Transform, "serve");
+            return;
+        }
+        FoodMachineController? best = null;
+        foreach (var m in list)
+            if (m is FoodMachineController fm && fm.IsBuilt && fm.HasFood() && (best is null || fm.FoodCount > best.FoodCount)) best = fm;
+        if (best is not null && player.IsNeedFood() && (counter is null || counter.FoodCount < 12))
+        {
+            Go(best.GetComponentInChildren<MachineFoodToPlayerController>(true)!.Transform, "take food");
+            return;
+        }
+        if (counter?.IsBuilt == true) Go(counter.GetComponentInChildren<PlayerTakeOrderController>(true)!.Transform, "wait at the counter");
+    }
+
+    private static IEnumerable<MachineCoinToUIController> Piles(GameObject root)
+    {
+        var found = new List<MachineCoinToUIController>();
+        root.GetComponentsInChildren(found, false);
+        return found;
+    }
+
+    private void Go(Transform target, string why)
+    {
+        if (_target == target) return;
+        _target = target;
+        _why = why;
+        _path.Clear();
+        shop.Scene.World().Navigation.FindPath(shop.Player.Transform.Position2D, target.Position2D, _path);
+    }
+
+    private void Steer()
+    {
+        var input = shop.Host.Input;
+        if (!_pressed)
+        {
+            // The stick's rest point is where the press lands; the drag starts from the next frame.
+            input.PressPointer(Center);
+            _pressed = true;
+            return;
+        }
+        var here = shop.Player.Transform.Position2D;
+        var stick = Vector2.Zero;
+        if (_target is not null)
+        {
+            var goal = _target.Position2D;
+            while (_path.Count > 0 && Vector2.Distance(here, _path[0]) < 0.15f) _path.RemoveAt(0);
+            var aim = _path.Count > 0 ? _path[0] : goal;
+            var d = aim - here;
+            if (Vector2.Distance(here, goal) > 0.08f && d.LengthSquared() > 1e-6f) stick = Vector2.Normalize(d);
+        }
+        // The stick in screen pixels: screen y runs down.
+        input.MovePointer(Center + new Vector2(stick.X, -stick.Y) * 60f);
+    }
+}

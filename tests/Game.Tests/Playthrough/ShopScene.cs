@@ -1,0 +1,56 @@
+using CornerDiner;
+using Engine;
+
+namespace Game.Tests.Playthrough;
+
+/// <summary>A network clock that never answers: the trusted clock runs on the device clock.</summary>
+internal sealed class QuietTimeSource : INetworkTimeSource
+{
+    public void Start() { }
+
+    public void Restart() { }
+
+    public bool IsFailed => false;
+
+    public DateTime UtcNow => new(1900, 1, 1, 0, 0, 0, DateTimeKind.Utc);
+}
+
+/// <summary>
+/// The composed game on the headless host with seeded random, run until the player exists and the first
+/// stage is built. Collects every log line from its creation on.
+/// </summary>
+internal sealed class ShopScene : IDisposable
+{
+    public ShopScene(int seed = 7, string? dataPath = null)
+    {
+        Logs = new LogCapture();
+        Velmora.TimeSystem_Manager.NetworkTimeSourceFactory = static () => new QuietTimeSource();
+        SharedRandom.Seed(seed);
+        Host = new HeadlessHost(dataPath, ContentStore.FindDefault());
+        Host.Scene.Application.SystemLanguage = SystemLanguage.English;
+        GameComposition.Build(Host.Scene, new CommandLine());
+        Assert.True(Host.RunUntil(() => ZTLevelManager.Instance?.GetPlayerController() is not null && ZTStageManager.Instance is { _isLoadFirstStartStage: false }, 120),
+            "the first stage did not load");
+        Host.RunFrames(2);
+    }
+
+    public HeadlessHost Host { get; }
+
+    public LogCapture Logs { get; }
+
+    public Scene Scene => Host.Scene;
+
+    public PlayerController Player => ZTLevelManager.Instance!.GetPlayerController()!;
+
+    public ZTMachineManager Machines => ZTMachineManager.Instance!;
+
+    public StageData Stage => UserSystem_Manager.stage.GetCurrentStageData_Func();
+
+    public Velmora.Infinite.Infinite Coins => UserSystem_Manager.wealth.GetQuantity_Func(WealthType.Coin);
+
+    public void Dispose()
+    {
+        Host.Dispose();
+        Logs.Dispose();
+    }
+}

@@ -1,0 +1,50 @@
+using System.Text;
+
+namespace TableKeys;
+
+/// <summary>
+/// The source text of the key constants class: one constant per row key, named after its table, "_" and the
+/// key with every character that cannot stand in a name replaced by "_". Tables come in the order given and
+/// keys in row order, so a regenerated file differs from the old one exactly where the data changed.
+/// </summary>
+public static class TableKeyWriter
+{
+    public const string ClassName = "TableDataKey_C";
+
+    public static string ConstantName(string table, string key)
+    {
+        var name = new StringBuilder(table.Length + 1 + key.Length);
+        name.Append(table).Append('_');
+        foreach (var c in key) name.Append(char.IsAsciiLetterOrDigit(c) || c == '_' ? c : '_');
+        return name.ToString();
+    }
+
+    public static string Write(IEnumerable<(string Table, IReadOnlyList<string> Keys)> tables)
+    {
+        var text = new StringBuilder();
+        text.Append("// Written by tools/tables/TableKeys from content/tables/*.csv; run it again after editing a table's keys.\n");
+        text.Append("// dotnet run --project tools/tables/TableKeys\n\n");
+        text.Append("/// <summary>The row key of every table as a constant: the table name, \"_\" and the key.</summary>\n");
+        text.Append("public static class ").Append(ClassName).Append('\n');
+        text.Append("{\n");
+        var first = true;
+        var seen = new HashSet<string>(StringComparer.Ordinal);
+        foreach (var (table, keys) in tables)
+        {
+            if (!first) text.Append('\n');
+            first = false;
+            text.Append("    // ").Append(table).Append('\n');
+            foreach (var key in keys)
+            {
+                var name = ConstantName(table, key);
+                if (!seen.Add(name))
+                    throw new InvalidDataException($"{table}: the key '{key}' gives the constant name {name} a second time.");
+                text.Append("    public const string ").Append(name).Append(" = \"").Append(Escape(key)).Append("\";\n");
+            }
+        }
+        text.Append("}\n");
+        return text.ToString();
+    }
+
+    private static string Escape(string key) => key.Replace("\\", "\\\\", StringComparison.Ordinal).Replace("\"", "\\\"", StringComparison.Ordinal);
+}
