@@ -1,4 +1,5 @@
 using System.Numerics;
+using TestSupport;
 using BenchmarkDotNet.Attributes;
 using Engine;
 using Engine.UI;

@@ -2,7 +2,7 @@ using System.Numerics;
 using Engine;
 using Engine.UI;
 
-namespace CornerDiner.Benchmarks.UI;
+namespace TestSupport;
 
 /// <summary>A canvas of 200 drawn widgets of every kind, as a busy popup over the HUD has.</summary>
 internal static class BusyCanvas
