@@ -3,7 +3,7 @@ using Engine;
 namespace Game.Tests.Playthrough;
 
 /// <summary>A scripted player builds the first shop from a fresh save, with the shop's invariants checked every second.</summary>
-public sealed class StageZeroPlaythroughTests
+public sealed class StageZeroPlaythroughTests(Xunit.Abstractions.ITestOutputHelper output)
 {
     private const int StartStations = 4;
     private const int Stations = 9;
@@ -48,7 +48,11 @@ public sealed class StageZeroPlaythroughTests
     {
         using var shop = new ShopScene(seed: 11);
         var player = new ScriptedPlayer(shop);
+        var clock = System.Diagnostics.Stopwatch.StartNew();
         var seconds = PlayUntilBuilt(shop, player, Stations, 1800);
+        // A figure for the record, not a limit: simulated seconds per real second of the whole run.
+        output.WriteLine(string.Create(System.Globalization.CultureInfo.InvariantCulture,
+            $"{seconds} simulated s in {clock.Elapsed.TotalSeconds:0.0} real s: {seconds / clock.Elapsed.TotalSeconds:0} simulated s per real s"));
         Assert.True(shop.Stage.openedMahcineCount == Stations, $"only {shop.Stage.openedMahcineCount} stations after {seconds} s (doing: {player.Doing})");
         for (var i = 0; i < Stations; i++) Assert.True(shop.Machines.Machines[i].IsBuilt, shop.Machines.Machines[i].Name + " is not built");
         Assert.Equal(4, shop.Machines.ActivatedTables.Count);
