@@ -113,16 +113,29 @@ public sealed class CounterServingTests
         ShopInvariants.Check(shop);
 
         // The player takes the trash, bins it and collects both piles.
-        var wallet = shop.Coins;
         shop.PutPlayer(table._trashToPlayerController!.Transform);
         Assert.True(shop.Host.RunUntil(() => !table.HasTrash(), 60 * 30), "the trash stayed on the table");
         Assert.Equal(ordered, shop.Player.trash._trashStack.Count);
         var bin = ZTStageManager.Instance!.GetCurrentStageController().GetComponentInChildren<PlayerTrashToBinController>(true)!;
         shop.PutPlayer(bin.Transform);
         Assert.True(shop.Host.RunUntil(() => !shop.Player.HasTrash(), 60 * 30), "the trash was not binned");
+        // One coin per interval, each worth the player's revenue.
+        var revenue = ZoneStepTests.Whole(ZTLevelManager.Instance!.GetPlayerRevenue());
+        var before = ZoneStepTests.Whole(shop.Coins);
+        var taken = new List<double>();
+        var lastCount = tablePile.CoinCount;
         shop.PutPlayer(tablePile.Transform);
-        Assert.True(shop.Host.RunUntil(() => tablePile.CoinCount == 0, 60 * 30), "the table's coins were not collected");
+        Assert.True(shop.Host.RunUntil(() =>
+        {
+            if (tablePile.CoinCount < lastCount) taken.Add(shop.Scene.Time.Time);
+            lastCount = tablePile.CoinCount;
+            return tablePile.CoinCount == 0;
+        }, 60 * 30), "the table's coins were not collected");
+        Assert.Equal(ordered, taken.Count);
+        var step = tablePile._betweenMakeTime;
+        for (var i = 1; i < taken.Count; i++) Assert.InRange(taken[i] - taken[i - 1], step + 2 / 60.0 - 1e-4, step + 3 / 60.0 + 1e-4);
+        Assert.Equal(before + ordered * revenue, ZoneStepTests.Whole(shop.Coins));
+        Assert.Equal(0, shop.Stage.machineDataList[table.GetMachineIndex()].coinCount);
         ShopInvariants.Check(shop);
-        Assert.True(shop.Coins > wallet, "collecting added nothing to the wallet");
     }
 }
