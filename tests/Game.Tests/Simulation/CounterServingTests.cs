@@ -138,4 +138,33 @@ public sealed class CounterServingTests
         Assert.Equal(0, shop.Stage.machineDataList[table.GetMachineIndex()].coinCount);
         ShopInvariants.Check(shop);
     }
+
+    [Fact]
+    public void An_order_larger_than_the_counter_stock_waits_for_food_and_then_completes()
+    {
+        using var shop = new ShopScene(12);
+        shop.OpenStations(MainCounterStations, counterFood: 1);
+        var counter = shop.Machines.GetMainCounter()!;
+        counter._orderMin = 3;
+        counter._orderMax = 4;
+        shop.PutPlayer(counter.GetComponentInChildren<PlayerTakeOrderController>(true)!.Transform);
+        var guest = WaitForFrontGuestOrder(shop);
+        Assert.Equal(3, guest.OrderFoodCount);
+        shop.Host.RunSeconds(4);
+        var zone = counter._machineFoodToGuestController!;
+        Assert.Single(guest.food._foodStack);
+        Assert.Equal(MachineFoodToGuestController.DeliveryStates.Stop, zone.DeliveryState!.CurrentState);
+
+        for (var i = 0; i < 2; i++)
+        {
+            var item = PoolingSystem_Manager.Instance!.Spawn_Func<FoodController>(PoolingKey.Food);
+            item.SetPoolinKey(PoolingKey.Food);
+            counter.AttachFoodToCounter(item, true);
+        }
+        shop.Host.RunSeconds(3);
+        Assert.Equal(3, guest.food._foodStack.Count);
+        Assert.Equal(0, counter.FoodCount);
+        Assert.True(guest._isFoundChair, "the served guest did not look for a chair");
+        ShopInvariants.Check(shop);
+    }
 }
