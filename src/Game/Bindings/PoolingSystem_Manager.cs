@@ -32,4 +32,7 @@ public class PoolingSystem_Manager : Velmora.FrameWork.PoolingSystem_Manager
         if (CoinObj.basePooler is not null) TryGeneratePool_Func(PoolingKey.Coin, CoinObj);
         if (PackageFoodObj.basePooler is not null) TryGeneratePool_Func(PoolingKey.PackageFood, PackageFoodObj);
     }
+
+    /// <summary>Objects of the key's pool waiting to be spawned, or −1 for a key without a pool.</summary>
+    public int GetIdleNum_Func<T>(string key) where T : class, Velmora.PoolingSystem.IPooler => innerPoolManager?.GetLoadNum<T>(key) ?? -1;
 }

@@ -48,6 +48,27 @@ internal sealed class ShopScene : IDisposable
 
     public Velmora.Infinite.Infinite Coins => UserSystem_Manager.wealth.GetQuantity_Func(WealthType.Coin);
 
+    /// <summary>
+    /// Reloads the current stage as a save with the first <paramref name="opened"/> stations built and the given
+    /// foods on the main counter, the way a returning player finds it.
+    /// </summary>
+    public void OpenStations(int opened, int counterFood = 0)
+    {
+        var stage = Stage;
+        stage.openedMahcineCount = opened;
+        if (Machines.GetMainCounter() is { } counter) stage.machineDataList[counter.GetMachineIndex()].foodCount = counterFood;
+        ZTStageManager.Instance!.LoadStage();
+        Host.RunFrames(2);
+    }
+
+    /// <summary>Puts the player on a spot (the trigger it stands in is told on the next frame).</summary>
+    public void PutPlayer(Transform spot)
+    {
+        var mover = Player.GetComponent<CharacterMover2D>();
+        if (mover is not null) mover.Teleport(spot.Position2D);
+        else Player.Transform.Position = spot.Position;
+    }
+
     public void Dispose()
     {
         Host.Dispose();

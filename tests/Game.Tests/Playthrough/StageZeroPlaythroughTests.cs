@@ -2,10 +2,31 @@ using Engine;
 
 namespace Game.Tests.Playthrough;
 
-/// <summary>A scripted player builds the whole first shop from a fresh save, with the shop's invariants checked every second.</summary>
-public sealed class StageZeroPlaythroughTests
+/// <summary>A scripted player builds the first shop from a fresh save, with the shop's invariants checked every second.</summary>
+public sealed class StageZeroPlaythroughTests(Xunit.Abstractions.ITestOutputHelper output)
 {
     private const int StartStations = 4;
+    private const int Stations = 9;
+
+    /// <summary>Plays until the given number of stations is built or the time runs out; returns the simulated seconds.</summary>
+    internal static int PlayUntilBuilt(ShopScene shop, ScriptedPlayer player, int stations, int maxSeconds, Action<int>? everySecond = null)
+    {
+        var second = 0;
+        for (; second < maxSeconds && shop.Stage.openedMahcineCount < stations; second++)
+        {
+            for (var f = 0; f < 60; f++)
+            {
+                player.Step();
+                shop.Host.Step();
+            }
+            ShopInvariants.Check(shop);
+            everySecond?.Invoke(second);
+        }
+        // The opening of the last station (puff, camera visit) ends before the next one is offered.
+        shop.Host.RunSeconds(3);
+        ShopInvariants.Check(shop);
+        return second;
+    }
 
     // The start coins pay for the door, the first table, the first food machine and the main counter; the
     // stations after them are bought with what guests pay.
@@ -14,51 +35,27 @@ public sealed class StageZeroPlaythroughTests
     {
         using var shop = new ShopScene(seed: 11);
         var player = new ScriptedPlayer(shop);
-        var stations = shop.Machines.Machines.Count;
-        Assert.Equal(9, stations);
-        var maxSeconds = 180;
-        var frames = 0;
-        for (var second = 0; second < maxSeconds; second++)
-        {
-            for (var f = 0; f < 60; f++)
-            {
-                player.Step();
-                shop.Host.Step();
-                frames++;
-            }
-            AssertInvariants(shop);
-            if (shop.Stage.openedMahcineCount >= StartStations) break;
-        }
-        // The opening of the last station (puff, camera visit) ends before the next one is offered.
-        shop.Host.RunSeconds(3);
-        Assert.True(shop.Stage.openedMahcineCount >= StartStations, $"only {shop.Stage.openedMahcineCount} stations after {frames / 60} s (doing: {player.Doing})");
-        for (var i = 0; i < stations; i++) Assert.Equal(i < StartStations, shop.Machines.Machines[i].IsBuilt);
+        Assert.Equal(Stations, shop.Machines.Machines.Count);
+        var seconds = PlayUntilBuilt(shop, player, StartStations, 180);
+        Assert.True(shop.Stage.openedMahcineCount >= StartStations, $"only {shop.Stage.openedMahcineCount} stations after {seconds} s (doing: {player.Doing})");
         Assert.True(shop.Machines.Machines[StartStations].EventAreaObj!.ActiveInHierarchy, "the next station is not offered");
-        Assert.DoesNotContain(shop.Logs.Entries, e => e.Level == LogLevel.Error);
     }
 
-    private static void AssertInvariants(ShopScene shop)
+    // Guests pay for every later station: served at the counter, seated, eating, paying at the table, the
+    // player clearing trash and collecting the piles.
+    [Fact]
+    public void A_fresh_game_is_played_to_the_last_station_of_the_first_shop()
     {
-        var stage = shop.Stage;
-        foreach (var m in shop.Machines.Machines)
-        {
-            var saved = stage.machineDataList[m.GetMachineIndex()];
-            switch (m)
-            {
-                case FoodMachineController fm when fm.food is not null:
-                    Assert.Equal(saved.foodCount, fm.FoodCount);
-                    break;
-                case MainCounterController c:
-                    Assert.Equal(saved.foodCount, c.FoodCount);
-                    if (c._machineCoinToUIController is { } pile) Assert.Equal(saved.coinCount, pile.CoinCount);
-                    break;
-                case TableMachineController t when t._machineCoinToPlayerController is { } tp:
-                    Assert.Equal(saved.coinCount, tp.CoinCount);
-                    break;
-            }
-        }
-        var guests = ZTGuestManager.Instance!;
-        Assert.Equal(guests._currentGuestCountOnLine, guests.LineLength);
-        Assert.DoesNotContain(shop.Logs.Entries, e => e.Level == LogLevel.Error);
+        using var shop = new ShopScene(seed: 11);
+        var player = new ScriptedPlayer(shop);
+        var clock = System.Diagnostics.Stopwatch.StartNew();
+        var seconds = PlayUntilBuilt(shop, player, Stations, 1800);
+        // A figure for the record, not a limit: simulated seconds per real second of the whole run.
+        output.WriteLine(string.Create(System.Globalization.CultureInfo.InvariantCulture,
+            $"{seconds} simulated s in {clock.Elapsed.TotalSeconds:0.0} real s: {seconds / clock.Elapsed.TotalSeconds:0} simulated s per real s"));
+        Assert.True(shop.Stage.openedMahcineCount == Stations, $"only {shop.Stage.openedMahcineCount} stations after {seconds} s (doing: {player.Doing})");
+        for (var i = 0; i < Stations; i++) Assert.True(shop.Machines.Machines[i].IsBuilt, shop.Machines.Machines[i].Name + " is not built");
+        Assert.Equal(4, shop.Machines.ActivatedTables.Count);
+        Assert.DoesNotContain(shop.Logs.Entries, e => e.Level >= LogLevel.Warning && !e.Message.Contains("Data Initialize", StringComparison.Ordinal));
     }
 }

@@ -73,15 +73,10 @@ public partial class GuestController : Component, IPooler, ITableForGuestObserve
     public GuestAnimationType _prevAniType;
 
     private RigAnimationState? _animationState;
-    private bool _initialized;
-    private readonly Action _onChairFound;
-    private readonly Action _onChairMissing;
-
-    public GuestController()
-    {
-        _onChairFound = OnChairFound;
-        _onChairMissing = OnChairMissing;
-    }
+    [NotCloned] private bool _initialized;
+    // Made per instance in Init_Func: a pooled copy of the template starts with its delegates cleared.
+    private Action? _onChairFound;
+    private Action? _onChairMissing;
 
     public void InitializedByPoolingSystem() => Init_Func();
 
@@ -89,6 +84,8 @@ public partial class GuestController : Component, IPooler, ITableForGuestObserve
     {
         if (_initialized) return;
         _initialized = true;
+        _onChairFound = OnChairFound;
+        _onChairMissing = OnChairMissing;
         _ai = GetComponent<NavAgent>();
         food = new Food();
         _behaviorState = new StateMachine<GuestBehaviorState>(GuestBehaviorState.Idle);
@@ -288,8 +285,10 @@ public partial class GuestController : Component, IPooler, ITableForGuestObserve
         switch (_moveState.CurrentState)
         {
             case GuestMoveState.MoveForOrder:
-                _behaviorState.ChangeState(GuestBehaviorState.Idle);
+                // Observers hear the arrival itself: the serving zone draws the order on a stop, and reads an
+                // idle guest waiting for its order as one without a seat.
                 NotifyGuestObservers();
+                _behaviorState.ChangeState(GuestBehaviorState.Idle);
                 break;
             case GuestMoveState.MoveForChair:
                 _isEatWating = false;

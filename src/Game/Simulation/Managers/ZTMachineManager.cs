@@ -183,12 +183,13 @@ public partial class ZTMachineManager : Component, GameSystem_Manager.IInitializ
     public void FindNotReservationChair(out int _tableIndex, out int _chairIndex, GuestController guest, Action? _endSuccessCallback, Action? _endFailCallback)
     {
         var chair = -1;
-        // The table chosen last is offered first, but not while its trash is still on it: its chairs free a
-        // second after the guests leave, and a guest sitting down then would start the table's meal mid-cleaning.
+        // The table chosen last is offered first (its other chairs fill while the first guests put their food
+        // down), but not while it is being cleared: its chairs free a second after the guests leave, and a guest
+        // sitting down then would start the table's next meal on top of the trash.
         if (_currentSelectedTableIndex >= 0 && _currentSelectedTableIndex < ActivatedTables.Count)
         {
             var current = ActivatedTables[_currentSelectedTableIndex];
-            if (current._currentOwnTrashCount <= 0 && !current._isOnTrashOnTable) current.FindEmptyChair(out chair);
+            if (!current.IsBeingCleared()) current.FindEmptyChair(out chair);
         }
         if (chair < 0)
         {

@@ -145,6 +145,14 @@ public class TableMachineController : MachineController, ITableForGuestSubject, 
 
     public bool IsTrashOnTable() => _isOnTrashOnTable;
 
+    /// <summary>
+    /// From the end of the meal until the last trash item is carried away. Food the seated guests put down
+    /// also counts as trash to carry, so the trash count alone cannot tell a table being cleared from one
+    /// whose guests are still sitting down.
+    /// </summary>
+    public bool IsBeingCleared() =>
+        _isOnTrashOnTable || MachineState?.CurrentState is MachineStates.Stop or MachineStates.TrashStart or MachineStates.TrashMakeResult or MachineStates.TrashClear;
+
     public bool IsReservationCleanTable() => _tableFotEmployeeObserverList.Count > 0;
 
     public void PaidCoinFromGuest(bool isIncreaseCount) => _machineCoinToPlayerController?.AttachCoinFromGuest(isIncreaseCount);
