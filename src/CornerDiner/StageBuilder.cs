@@ -13,6 +13,10 @@ internal static class StageBuilder
     {
         var root = scene.CreateInactiveObject("Stage_" + layout.stageIndex.ToString(CultureInfo.InvariantCulture), parent);
         var stage = root.AddComponent<StageController>();
+        // The camera shows the floor, the back wall above it and a strip of the drive-through road.
+        var view = layout.floor.ToAabb();
+        var viewTop = layout.road?.ToAabb().Max.Y ?? view.Max.Y + 1.5f;
+        stage.CameraBounds = new Aabb(view.Min - new Vector2(0.3f, 0.6f), new Vector2(view.Max.X + 0.3f, viewTop));
         var art = "world/stage" + (layout.stageIndex + 1).ToString(CultureInfo.InvariantCulture) + "/";
         BuildFloor(scene, sprites, layout, root.Transform, art);
 

@@ -19,6 +19,13 @@ public sealed class Camera : Component
     /// <summary>The transform followed each late update; null: the camera stays where it is put.</summary>
     public Transform? FollowTarget { get; set; }
 
+    /// <summary>
+    /// When set, following keeps the whole view inside this world rectangle (on an axis where the view is
+    /// larger than the rectangle, the view centres on it), so the camera never shows what lies past a level's
+    /// edges.
+    /// </summary>
+    public Aabb? FollowBounds { get; set; }
+
     /// <summary>Added to the target's position (x, y) before following.</summary>
     public Vector2 FollowOffset { get; set; }
 
@@ -83,7 +90,7 @@ public sealed class Camera : Component
     public void SnapToTarget()
     {
         if (FollowTarget is null) return;
-        var t = FollowTarget.Position2D + FollowOffset;
+        var t = ClampToBounds(FollowTarget.Position2D + FollowOffset);
         var p = Transform.Position;
         Transform.Position = new Vector3(t, p.Z);
     }
@@ -97,7 +104,7 @@ public sealed class Camera : Component
             FollowTarget = null;
             return;
         }
-        var goal = target.Position2D + FollowOffset;
+        var goal = ClampToBounds(target.Position2D + FollowOffset);
         var p = Transform.Position;
         var here = new Vector2(p.X, p.Y);
         var d = goal - here;
@@ -106,6 +113,18 @@ public sealed class Camera : Component
         var next = here + d * t;
         Transform.Position = new Vector3(next, p.Z);
     }
+
+    /// <summary>The camera position nearest to <paramref name="center"/> whose view stays inside <see cref="FollowBounds"/>.</summary>
+    public Vector2 ClampToBounds(Vector2 center)
+    {
+        if (FollowBounds is not { } b) return center;
+        var screen = Scene.ScreenSize;
+        var half = new Vector2(OrthographicSize * screen.X / screen.Y, OrthographicSize);
+        return new Vector2(ClampAxis(center.X, b.Min.X, b.Max.X, half.X), ClampAxis(center.Y, b.Min.Y, b.Max.Y, half.Y));
+    }
+
+    private static float ClampAxis(float v, float min, float max, float half) =>
+        max - min <= 2f * half ? (min + max) * 0.5f : Math.Clamp(v, min + half, max - half);
 
     protected override void OnEnable()
     {

@@ -82,4 +82,27 @@ public class CameraTests
         Assert.Equal(new Vector2(2f, 3f), host.Renderer.LastView.CameraPosition);
         Assert.Equal(cam, host.Scene.MainCamera);
     }
+
+    [Theory]
+    // Bounds 20 wide, 20 tall; the view at size 5 on 540x960 is 5.625 wide and 10 tall.
+    [InlineData(0f, 0f, 0f, 0f)]      // inside: untouched
+    [InlineData(9f, 9f, 7.1875f, 5f)] // near the corner: the view's edges meet the bounds' edges
+    [InlineData(-30f, -3f, -7.1875f, -3f)]
+    public void Following_keeps_the_view_inside_its_bounds(float tx, float ty, float ex, float ey)
+    {
+        using var host = new HeadlessHost();
+        var cam = MakeCamera(host.Scene, Vector2.Zero, 5f);
+        var target = host.Scene.CreateObject("Target");
+        target.Transform.Position = new Vector3(tx, ty, 0f);
+        cam.FollowTarget = target.Transform;
+        cam.FollowBounds = new Aabb(new Vector2(-10f, -10f), new Vector2(10f, 10f));
+        cam.SnapToTarget();
+        Assert.Equal(ex, cam.Transform.Position.X, 3);
+        Assert.Equal(ey, cam.Transform.Position.Y, 3);
+
+        // Bounds narrower than the view: the view centres on them.
+        cam.FollowBounds = new Aabb(new Vector2(2f, -10f), new Vector2(4f, 10f));
+        cam.SnapToTarget();
+        Assert.Equal(3f, cam.Transform.Position.X, 3);
+    }
 }

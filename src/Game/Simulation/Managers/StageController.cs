@@ -18,6 +18,9 @@ public class StageController : Component
     /// <summary>The tutorial's ten step positions (stage 0 only).</summary>
     public Transform[] TutorialStepTrfs = [];
 
+    /// <summary>The world rectangle the camera may show while this stage is played (its floor and walls).</summary>
+    public Aabb? CameraBounds;
+
     public void Init_Func() => GameObject.SetActive(false);
 
     public void Activate_Func() => GameObject.SetActive(true);

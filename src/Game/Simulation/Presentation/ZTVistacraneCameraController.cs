@@ -23,6 +23,8 @@ public class ZTVistacraneCameraController : Component
         CheckCameraOrthoSize();
         var target = TopDownLevelManager.Current is { Players.Count: > 0 } level ? level.Players[0].Transform : null;
         if (VirtualCamera is not null && target is not null && VirtualCamera.FollowTarget != target) VirtualCamera.FollowTarget = target;
+        if (VirtualCamera is not null && ZTStageManager.Instance is { } stages && stages.StageController.Length > 0)
+            VirtualCamera.FollowBounds = stages.GetCurrentStageController().CameraBounds;
     }
 
     /// <summary>A window wider than tall counts as landscape.</summary>
