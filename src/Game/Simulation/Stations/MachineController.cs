@@ -92,6 +92,20 @@ public class MachineController : Component
 
     public int GetMachineIndex() => _machineIndex;
 
+    /// <summary>
+    /// The level-up every upgradable station shares: the level-up sound, the saved level raised by one, the
+    /// amount paid towards the next level back to zero, the station's burst. Returns the saved level.
+    /// </summary>
+    protected int PerformSavedUpgradeLevelUp(ParticleEmitter? upgradeParticle)
+    {
+        ZTSoundManager.Instance?.StartLevelUpSfx();
+        var stage = UserSystem_Manager.stage;
+        stage.IncreaseStageMachineUpgradeLevel_Func(_machineIndex);
+        stage.PerformSetMachineUpgradeFilledAmount_Func(_machineIndex, default);
+        upgradeParticle?.Play();
+        return stage.GetStageMachineUpgradeLevel_Func(_machineIndex);
+    }
+
     public MachineType GetMachineType() => _machineType;
 
     public Infinite GetMachineCreateTotalAmount() => _machineCreateTotalAmount;

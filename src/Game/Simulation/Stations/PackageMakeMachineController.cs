@@ -166,12 +166,7 @@ public class PackageMakeMachineController : MachineController, IPackageMakeForEm
 
     public void PerformUpgradeLevelUp()
     {
-        ZTSoundManager.Instance?.StartLevelUpSfx();
-        var stage = UserSystem_Manager.stage;
-        stage.IncreaseStageMachineUpgradeLevel_Func(_machineIndex);
-        _upgradeLevel = stage.GetStageMachineUpgradeLevel_Func(_machineIndex);
-        stage.PerformSetMachineUpgradeFilledAmount_Func(_machineIndex, default);
-        _upgradeParticle?.Play();
+        _upgradeLevel = PerformSavedUpgradeLevelUp(_upgradeParticle);
         UpdateUpgradeData();
     }
 
