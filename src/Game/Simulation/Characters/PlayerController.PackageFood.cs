@@ -18,7 +18,7 @@ public partial class PlayerController
 
         public void RemoveAllPackageFood()
         {
-            while (_packageFoodStack.Count > 0) _packageFoodStack.Pop().Deactivate_Func(false);
+            _packageFoodStack.ReturnAllToPool();
             _packageFoodCount = 0;
         }
 

@@ -11,10 +11,7 @@ public partial class PlayerController
 
         public FoodController RemoveLastTrash() => _trashStack.Pop();
 
-        public void RemoveAllTrash()
-        {
-            while (_trashStack.Count > 0) _trashStack.Pop().Deactivate_Func(false);
-        }
+        public void RemoveAllTrash() => _trashStack.ReturnAllToPool();
 
         public int GetCurrentTrashCount() => _trashStack.Count;
     }

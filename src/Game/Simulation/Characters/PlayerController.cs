@@ -193,17 +193,14 @@ public partial class PlayerController : Component
 
     public void IncreasePackageFoodCountAfterAttach() => packageFood.IncreasePackageFoodCount();
 
-    private Vector2 StackPoint(int n)
-    {
-        var anchor = FoodPosition ?? Transform;
-        return anchor.Position2D + new Vector2(0f, (n - 1) * 0.2f);
-    }
+    // Every carried pile stands on the carry anchor, one row per item.
+    private Transform CarryAnchor => FoodPosition ?? Transform;
 
     public void AttachFoodToPlayer(FoodController item)
     {
         food.AddFoodObj_Func(item);
-        PlaceCarried(item.Transform, food.GetCurrentFoodObjCount(), () => item.Activate_Func(StackPoint(food.GetCurrentFoodObjCount())));
-        Tween_ZT.ZTOnPunch_Func(item.Transform, -1f, -1f, 1f, false, null);
+        // Food keeps the avatar's facing as it lands.
+        ItemStack.Land(item, ItemStack.ColumnPosition(CarryAnchor, food.GetCurrentFoodObjCount()), CarryAnchor, false);
         ShowHideMaxObj(food.GetCurrentFoodCount() >= _maxFoodCount);
     }
 
@@ -211,22 +208,13 @@ public partial class PlayerController : Component
     {
         ZTSoundManager.Instance?.StartFoodJumpEndSfx();
         trash.AddTrash_Func(item);
-        PlaceCarried(item.Transform, trash.GetCurrentTrashCount(), () => item.Activate_Func(StackPoint(trash.GetCurrentTrashCount())));
-        Tween_ZT.ZTOnPunch_Func(item.Transform, -1f, -1f, 1f, true, null);
+        ItemStack.Land(item, ItemStack.ColumnPosition(CarryAnchor, trash.GetCurrentTrashCount()), CarryAnchor);
     }
 
     public void AttachPackageFoodToPlayer(PackageFoodController item)
     {
         packageFood.AddPackageFood_Func(item);
-        PlaceCarried(item.Transform, packageFood.GetCurrentPackageFoodObjCount(), () => item.Activate_Func(StackPoint(packageFood.GetCurrentPackageFoodObjCount())));
-        Tween_ZT.ZTOnPunch_Func(item.Transform, -1f, -1f, 1f, true, null);
-    }
-
-    private void PlaceCarried(Transform item, int n, Action show)
-    {
-        _ = n;
-        show();
-        item.SetParent(FoodPosition ?? Transform, true);
+        ItemStack.Land(item, ItemStack.ColumnPosition(CarryAnchor, packageFood.GetCurrentPackageFoodObjCount()), CarryAnchor);
     }
 
     public FoodController? GetFoodFromPlayer()

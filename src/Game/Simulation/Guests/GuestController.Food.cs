@@ -18,7 +18,7 @@ public partial class GuestController
 
         public void RemoveAllFoodObj()
         {
-            while (_foodStack.Count > 0) _foodStack.Pop().Deactivate_Func(false);
+            _foodStack.ReturnAllToPool();
             _foodCount = 0;
         }
     }

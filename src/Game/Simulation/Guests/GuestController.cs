@@ -153,10 +153,7 @@ public partial class GuestController : Component, IPooler, ITableForGuestObserve
 
     public void AttachFoodToGuest(FoodController item)
     {
-        food._foodStack.Push(item);
-        item.Activate_Func(GetFoodPosition() + new Vector2(0f, (food._foodStack.Count - 1) * 0.2f));
-        item.Transform.SetParent(FoodPosition ?? Transform, true);
-        Tween_ZT.ZTOnPunch_Func(item.Transform, -1f, -1f, 1f, true, null);
+        food._foodStack.PushOnColumn(item, FoodPosition ?? Transform);
         if (food._foodCount >= _orderFoodCount && !_isFoundChair) FindTableEmptyChair();
     }
 

@@ -7,7 +7,7 @@ using Velmora.PoolingSystem;
 /// whoever spawns it names the pool (<see cref="SetPoolinKey"/>) and whoever consumes it hands it back
 /// (<see cref="Deactivate_Func"/> with false).
 /// </summary>
-public class FoodController : Component, IPooler
+public class FoodController : Component, IPooler, IStackItem
 {
     public SpriteRenderer? _foodSprite;
 
@@ -44,4 +44,12 @@ public class FoodController : Component, IPooler
     }
 
     public virtual void SetPoolinKey(string key) => _poolingKey = key;
+
+    /// <summary>Takes an item from the pool under <paramref name="key"/> and names that pool on it, so handing it back finds its way home.</summary>
+    public static T SpawnFromPool<T>(PoolingSystem_Manager pools, string key) where T : FoodController
+    {
+        var item = pools.Spawn_Func<T>(key);
+        item.SetPoolinKey(key);
+        return item;
+    }
 }

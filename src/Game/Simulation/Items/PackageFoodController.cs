@@ -4,7 +4,7 @@ using Velmora.FrameWork;
 using Velmora.PoolingSystem;
 
 /// <summary>A take-out package with four food slots; returned to its pool together with its foods.</summary>
-public class PackageFoodController : Component, IPooler
+public class PackageFoodController : Component, IPooler, IStackItem
 {
     public const int _maxFoodCount = 4;
 
@@ -60,8 +60,6 @@ public class PackageFoodController : Component, IPooler
         _currentOwnFoodCount++;
         _foodControllers[index] = food;
         var slot = _foodPositions[index] ?? Transform;
-        food.Activate_Func(slot.Position2D);
-        food.Transform.SetParent(slot, true);
-        Tween_ZT.ZTOnPunch_Func(food.Transform, -1f, -1f, 1f, true, null);
+        ItemStack.Land(food, slot.Position2D, slot);
     }
 }

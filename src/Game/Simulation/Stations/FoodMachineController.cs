@@ -3,7 +3,7 @@ using Velmora.Infinite;
 using static UserSystem_Manager.Stage;
 
 /// <summary>A food machine: makes one food per step while its stack has room, on a polled state machine.</summary>
-public class FoodMachineController : MachineController
+public class FoodMachineController : MachineController, IUpgradableMachine
 {
     public enum MachineStates
     {
@@ -67,16 +67,13 @@ public class FoodMachineController : MachineController
 
     public void UpdateUpgradeData()
     {
-        if (_upgradeLevelDatas is null || _upgradeLevelDatas.Count == 0) return;
-        var row = _upgradeLevelDatas[Math.Clamp(_upgradeLevel, 0, _upgradeLevelDatas.Count - 1)];
+        if (UpgradeRow(_upgradeLevelDatas, _upgradeLevel) is not { } row) return;
         _createCount = row.CreateCount;
         _betweenMakeTime = row.CreateTime;
-        _upgradeTotalAmount = new Infinite(row.UpgradePrice);
-        _upgradeFilledAmount = UserSystem_Manager.stage.GetMachineCurrentUpgradeFilledAmount_Func(_machineIndex);
-        _upgradeAreaController?.InitGaugeAmount(_upgradeTotalAmount, _upgradeFilledAmount);
+        ReadUpgradeAmounts(row.UpgradePrice, _upgradeAreaController, out _upgradeTotalAmount, out _upgradeFilledAmount);
     }
 
-    public bool IsCanUpgrade() => _upgradeLevelDatas is not null && _upgradeLevel < _upgradeLevelDatas.Count - 1;
+    public bool IsCanUpgrade() => HasUpgradeLevelLeft(_upgradeLevelDatas, _upgradeLevel);
 
     public void PerformUpgradeLevelUp()
     {
@@ -111,8 +108,7 @@ public class FoodMachineController : MachineController
     {
         if (food is null || food._foodStack.Count == 0) return null;
         if (MachineState?.CurrentState == MachineStates.Stop) MachineState.ChangeState(MachineStates.Start);
-        UserSystem_Manager.stage.ChangeMachineFoodCount_Func(_machineIndex, MachineFoodControl.Decrease, 1);
-        return food._foodStack.Pop();
+        return PopSavedFood(food._foodStack);
     }
 
     public Transform? GetFoodDeliveryTrf() => _foodDeliveryAreaTrf;
@@ -120,8 +116,7 @@ public class FoodMachineController : MachineController
     public override void ResetMachineController()
     {
         MachineState?.ChangeState(MachineStates.Idle);
-        if (food is not null)
-            while (food._foodStack.Count > 0) food._foodStack.Pop().Deactivate_Func(false);
+        food?._foodStack.ReturnAllToPool();
         _upgradeAreaController?.ResetController();
         base.ResetMachineController();
     }
@@ -162,13 +157,6 @@ public class FoodMachineController : MachineController
     public void CreateFood(bool isIncreaseData)
     {
         if (food is null || _foodPositionFirst is null || _foodPositionSecond is null || PoolingSystem_Manager.Instance is not { } pools) return;
-        if (isIncreaseData) UserSystem_Manager.stage.ChangeMachineFoodCount_Func(_machineIndex, MachineFoodControl.Increase, 1);
-        var item = pools.Spawn_Func<FoodController>(PoolingKey.Food);
-        item.SetPoolinKey(PoolingKey.Food);
-        food._foodStack.Push(item);
-        var at = TwoColumnPosition(_foodPositionFirst, _foodPositionSecond, food._foodStack.Count, out var column);
-        item.Activate_Func(at);
-        item.Transform.SetParent(column, true);
-        Tween_ZT.ZTOnPunch_Func(item.Transform, -1f, -1f, 1f, true, null);
+        PushSavedFood(food._foodStack, FoodController.SpawnFromPool<FoodController>(pools, PoolingKey.Food), _foodPositionFirst, _foodPositionSecond, isIncreaseData);
     }
 }

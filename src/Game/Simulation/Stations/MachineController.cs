@@ -1,6 +1,7 @@
 using System.Numerics;
 using Engine;
 using Velmora.Infinite;
+using static UserSystem_Manager.Stage;
 
 /// <summary>
 /// The base of every station: hidden, offered as a build zone, or built; bound to its machine-table row and
@@ -114,10 +115,46 @@ public class MachineController : Component
 
     public bool IsBuilt => GameObject.ActiveSelf && MachineObj is { ActiveSelf: true };
 
-    /// <summary>Places a stacked item the way every two-column stack does: odd counts in the first column, even in the second.</summary>
-    public static Vector2 TwoColumnPosition(Transform first, Transform second, int n, out Transform column)
+    /// <summary>The station's coin pile records its coins under the station's own index.</summary>
+    protected void BindCoinPile(MachineCoinToUIController? pile)
     {
-        column = n % 2 == 1 ? first : second;
-        return column.Position2D + new Vector2(0f, (n / 2 - 1) * 0.2f);
+        if (pile is not null) pile._machineIndex = _machineIndex;
+    }
+
+    /// <summary>
+    /// Lands a food on the station's two-column stack. With <paramref name="isIncreaseData"/> the station's
+    /// saved food count rises with it, so the record always holds as many foods as the stack; a station
+    /// rebuilding its saved stack on load passes false.
+    /// </summary>
+    protected void PushSavedFood(Stack<FoodController> stack, FoodController item, Transform first, Transform second, bool isIncreaseData)
+    {
+        if (isIncreaseData) UserSystem_Manager.stage.ChangeMachineFoodCount_Func(_machineIndex, MachineFoodControl.Increase, 1);
+        stack.PushOnColumns(item, first, second);
+    }
+
+    /// <summary>Takes the top food off the station's stack, the saved food count falling with it; none from an empty stack, which changes nothing.</summary>
+    protected FoodController? PopSavedFood(Stack<FoodController> stack)
+    {
+        if (stack.Count == 0) return null;
+        UserSystem_Manager.stage.ChangeMachineFoodCount_Func(_machineIndex, MachineFoodControl.Decrease, 1);
+        return stack.Pop();
+    }
+
+    /// <summary>The upgrade row of a level, clamped into the station's rows; none when the stage has no rows for it.</summary>
+    protected static TRow? UpgradeRow<TRow>(List<TRow>? rows, int level) where TRow : class =>
+        rows is null || rows.Count == 0 ? null : rows[Math.Clamp(level, 0, rows.Count - 1)];
+
+    /// <summary>Whether a level is left to buy: the level is below the last row's.</summary>
+    protected static bool HasUpgradeLevelLeft<TRow>(List<TRow>? rows, int level) => rows is not null && level < rows.Count - 1;
+
+    /// <summary>
+    /// The next level's price as a money amount and what has been paid towards it so far (saved), both
+    /// handed to the station's upgrade zone for its gauge.
+    /// </summary>
+    protected void ReadUpgradeAmounts(int upgradePrice, PayZone? upgradeArea, out Infinite total, out Infinite filled)
+    {
+        total = new Infinite(upgradePrice);
+        filled = UserSystem_Manager.stage.GetMachineCurrentUpgradeFilledAmount_Func(_machineIndex);
+        upgradeArea?.InitGaugeAmount(total, filled);
     }
 }

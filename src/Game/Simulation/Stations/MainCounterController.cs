@@ -7,7 +7,7 @@ using static UserSystem_Manager.Stage;
 /// The main counter: a stack of food filled by the player and employees and emptied into guests by its
 /// serving zone; a coin pile, an order bubble, an upgrade zone, the take-order spot and the cashier.
 /// </summary>
-public class MainCounterController : MachineController
+public class MainCounterController : MachineController, IUpgradableMachine
 {
     public enum MachineFoodDeliveryState
     {
@@ -50,7 +50,7 @@ public class MainCounterController : MachineController
     {
         food ??= new Food();
         _guestOrderNoti?.Deactivate_Func();
-        if (_machineCoinToUIController is not null) _machineCoinToUIController._machineIndex = _machineIndex;
+        BindCoinPile(_machineCoinToUIController);
         _machineEmployeeController?.Init_Func();
         base.Init_Func();
     }
@@ -70,12 +70,7 @@ public class MainCounterController : MachineController
     public void InitCreateFood()
     {
         if (PoolingSystem_Manager.Instance is not { } pools) return;
-        for (var i = 0; i < _machineFoodCount; i++)
-        {
-            var item = pools.Spawn_Func<FoodController>(PoolingKey.Food);
-            item.SetPoolinKey(PoolingKey.Food);
-            AttachFoodToCounter(item, false);
-        }
+        for (var i = 0; i < _machineFoodCount; i++) AttachFoodToCounter(FoodController.SpawnFromPool<FoodController>(pools, PoolingKey.Food), false);
     }
 
     public void InitCreateCoin()
@@ -92,21 +87,11 @@ public class MainCounterController : MachineController
     public void AttachFoodToCounter(FoodController item, bool isIncreaseData)
     {
         if (food is null || _foodPositionFirst is null || _foodPositionSecond is null) return;
-        if (isIncreaseData) UserSystem_Manager.stage.ChangeMachineFoodCount_Func(_machineIndex, MachineFoodControl.Increase, 1);
-        food._foodStack.Push(item);
-        var at = TwoColumnPosition(_foodPositionFirst, _foodPositionSecond, food._foodStack.Count, out var column);
-        item.Activate_Func(at);
-        item.Transform.SetParent(column, true);
-        Tween_ZT.ZTOnPunch_Func(item.Transform, -1f, -1f, 1f, true, null);
+        PushSavedFood(food._foodStack, item, _foodPositionFirst, _foodPositionSecond, isIncreaseData);
         _machineFoodToGuestController?.NotifyAttachFood();
     }
 
-    public FoodController? GetFoodFromCounter()
-    {
-        if (food is null || food._foodStack.Count == 0) return null;
-        UserSystem_Manager.stage.ChangeMachineFoodCount_Func(_machineIndex, MachineFoodControl.Decrease, 1);
-        return food._foodStack.Pop();
-    }
+    public FoodController? GetFoodFromCounter() => food is null ? null : PopSavedFood(food._foodStack);
 
     public bool HasFood() => food is { _foodStack.Count: > 0 };
 
@@ -127,16 +112,13 @@ public class MainCounterController : MachineController
     public void UpdateUpgradeData()
     {
         if (!_isEmployeeHired && _upgradeLevel > 0) SetEmployeeHire(true);
-        if (_upgradeLevelDatas is null || _upgradeLevelDatas.Count == 0) return;
-        var row = _upgradeLevelDatas[Math.Clamp(_upgradeLevel, 0, _upgradeLevelDatas.Count - 1)];
+        if (UpgradeRow(_upgradeLevelDatas, _upgradeLevel) is not { } row) return;
         _orderMin = row.OrderMin;
         _orderMax = row.OrderMax;
-        _upgradeTotalAmount = new Infinite(row.UpgradePrice);
-        _upgradeFilledAmount = UserSystem_Manager.stage.GetMachineCurrentUpgradeFilledAmount_Func(_machineIndex);
-        _upgradeAreaController?.InitGaugeAmount(_upgradeTotalAmount, _upgradeFilledAmount);
+        ReadUpgradeAmounts(row.UpgradePrice, _upgradeAreaController, out _upgradeTotalAmount, out _upgradeFilledAmount);
     }
 
-    public bool IsCanUpgrade() => _upgradeLevelDatas is not null && _upgradeLevel < _upgradeLevelDatas.Count - 1;
+    public bool IsCanUpgrade() => HasUpgradeLevelLeft(_upgradeLevelDatas, _upgradeLevel);
 
     public void PerformUpgradeLevelUp()
     {
@@ -213,8 +195,7 @@ public class MainCounterController : MachineController
 
     public override void ResetMachineController()
     {
-        if (food is not null)
-            while (food._foodStack.Count > 0) food._foodStack.Pop().Deactivate_Func(false);
+        food?._foodStack.ReturnAllToPool();
         _isPlayerStay = false;
         _machineFoodToGuestController?.ResetController();
         _machineCoinToUIController?.ResetController();

@@ -3,7 +3,7 @@ using Velmora;
 using Velmora.Infinite;
 
 /// <summary>The drive-through counter: a stack of packages emptied into cars, a coin pile of package coins, an order bubble and an upgrade zone.</summary>
-public class PackageCounterController : MachineController
+public class PackageCounterController : MachineController, IUpgradableMachine
 {
     public sealed class PackageFood
     {
@@ -36,7 +36,7 @@ public class PackageCounterController : MachineController
     {
         _packageFood ??= new PackageFood();
         _carOrderNoti?.Deactivate_Func();
-        if (_machineCoinToUIController is not null) _machineCoinToUIController._machineIndex = _machineIndex;
+        BindCoinPile(_machineCoinToUIController);
         _machineEmployeeController?.Init_Func();
         base.Init_Func();
     }
@@ -54,10 +54,7 @@ public class PackageCounterController : MachineController
     {
         if (_packageFood is null || FoodPositionFirst is null) return;
         _currentOwnPackageFoodCount++;
-        _packageFood._packageFoodStack.Push(package);
-        package.Activate_Func(FoodPositionFirst.Position2D + new System.Numerics.Vector2(0f, (_currentOwnPackageFoodCount - 1) * 0.2f));
-        package.Transform.SetParent(FoodPositionFirst, true);
-        Tween_ZT.ZTOnPunch_Func(package.Transform, -1f, -1f, 1f, true, null);
+        _packageFood._packageFoodStack.PushOnColumn(package, FoodPositionFirst);
         PackageAttached?.Invoke();
     }
 
@@ -97,16 +94,13 @@ public class PackageCounterController : MachineController
 
     public void UpdateUpgradeData()
     {
-        if (_upgradeLevelDatas is null || _upgradeLevelDatas.Count == 0) return;
-        var row = _upgradeLevelDatas[Math.Clamp(_upgradeLevel, 0, _upgradeLevelDatas.Count - 1)];
+        if (UpgradeRow(_upgradeLevelDatas, _upgradeLevel) is not { } row) return;
         _orderMin = row.OrderMin;
         _orderMax = row.OrderMax;
-        _upgradeTotalAmount = new Infinite(row.UpgradePrice);
-        _upgradeFilledAmount = UserSystem_Manager.stage.GetMachineCurrentUpgradeFilledAmount_Func(_machineIndex);
-        _upgradeAreaController?.InitGaugeAmount(_upgradeTotalAmount, _upgradeFilledAmount);
+        ReadUpgradeAmounts(row.UpgradePrice, _upgradeAreaController, out _upgradeTotalAmount, out _upgradeFilledAmount);
     }
 
-    public bool IsCanUpgrade() => _upgradeLevelDatas is not null && _upgradeLevel < _upgradeLevelDatas.Count - 1;
+    public bool IsCanUpgrade() => HasUpgradeLevelLeft(_upgradeLevelDatas, _upgradeLevel);
 
     public void PerformUpgradeLevelUp()
     {
@@ -116,8 +110,7 @@ public class PackageCounterController : MachineController
 
     public override void ResetMachineController()
     {
-        if (_packageFood is not null)
-            while (_packageFood._packageFoodStack.Count > 0) _packageFood._packageFoodStack.Pop().Deactivate_Func(false);
+        _packageFood?._packageFoodStack.ReturnAllToPool();
         _currentOwnPackageFoodCount = 0;
         // Zones are idle after a stage switch: a pile paying out or a zone charging for a player who left would go on.
         _machineCoinToUIController?.ResetController();

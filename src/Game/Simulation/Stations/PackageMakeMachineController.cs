@@ -3,7 +3,7 @@ using Velmora.Infinite;
 using static UserSystem_Manager.Stage;
 
 /// <summary>The packing machine: foods dropped on it go into a package four at a time; full packages wait on a stack to be taken.</summary>
-public class PackageMakeMachineController : MachineController, IPackageMakeForEmployeeSubject
+public class PackageMakeMachineController : MachineController, IPackageMakeForEmployeeSubject, IUpgradableMachine
 {
     public enum MachineStates
     {
@@ -59,12 +59,7 @@ public class PackageMakeMachineController : MachineController, IPackageMakeForEm
         base.InitMachine_Func();
         _upgradeLevelDatas ??= DataBase_Manager.Instance.GetMachineUpgradeDatas_Func(UserSystem_Manager.inGame.GetStartStageIndex_Func(), _machineType);
         if (PoolingSystem_Manager.Instance is not { } pools) return;
-        for (var i = 0; i < _machineFoodCount; i++)
-        {
-            var f = pools.Spawn_Func<FoodController>(PoolingKey.Food);
-            f.SetPoolinKey(PoolingKey.Food);
-            AttachFoodToPackageMakeMachine(f, false);
-        }
+        for (var i = 0; i < _machineFoodCount; i++) AttachFoodToPackageMakeMachine(FoodController.SpawnFromPool<FoodController>(pools, PoolingKey.Food), false);
         for (var p = 0; p < _machinePackageFoodCount; p++)
         {
             for (var step = 0; step < 5; step++)
@@ -72,9 +67,7 @@ public class PackageMakeMachineController : MachineController, IPackageMakeForEm
                 if (_packageFoodController is null) CreatePackageFoodController();
                 else
                 {
-                    var f = pools.Spawn_Func<FoodController>(PoolingKey.Food);
-                    f.SetPoolinKey(PoolingKey.Food);
-                    _packageFoodController.AttachFoodToPackage(f);
+                    _packageFoodController.AttachFoodToPackage(FoodController.SpawnFromPool<FoodController>(pools, PoolingKey.Food));
                     if (!_packageFoodController.IsNeedFood()) MoveToDone(false);
                 }
             }
@@ -84,12 +77,7 @@ public class PackageMakeMachineController : MachineController, IPackageMakeForEm
     public void AttachFoodToPackageMakeMachine(FoodController item, bool isIncreaseFood)
     {
         if (food is null || _foodPositionFirst is null || _foodPositionSecond is null) return;
-        if (isIncreaseFood) UserSystem_Manager.stage.ChangeMachineFoodCount_Func(_machineIndex, MachineFoodControl.Increase, 1);
-        food._foodStack.Push(item);
-        var at = TwoColumnPosition(_foodPositionFirst, _foodPositionSecond, food._foodStack.Count, out var column);
-        item.Activate_Func(at);
-        item.Transform.SetParent(column, true);
-        Tween_ZT.ZTOnPunch_Func(item.Transform, -1f, -1f, 1f, true, null);
+        PushSavedFood(food._foodStack, item, _foodPositionFirst, _foodPositionSecond, isIncreaseFood);
     }
 
     public void CreatePackageFoodController()
@@ -97,16 +85,15 @@ public class PackageMakeMachineController : MachineController, IPackageMakeForEm
         if (PoolingSystem_Manager.Instance is not { } pools || PackageFoodMakingPosition is null) return;
         var p = pools.Spawn_Func<PackageFoodController>(PoolingKey.PackageFood);
         p.SetPoolingKey(PoolingKey.PackageFood);
-        p.Activate_Func(PackageFoodMakingPosition.Position2D);
-        p.Transform.SetParent(PackageFoodMakingPosition, true);
+        ItemStack.Show(p, PackageFoodMakingPosition.Position2D, PackageFoodMakingPosition);
         _packageFoodController = p;
     }
 
     public void AddFoodToPackage(bool isDecreaseFood, bool isIncreasePackageFood)
     {
         if (food is null || food._foodStack.Count == 0 || _packageFoodController is null) return;
-        if (isDecreaseFood) UserSystem_Manager.stage.ChangeMachineFoodCount_Func(_machineIndex, MachineFoodControl.Decrease, 1);
-        _packageFoodController.AttachFoodToPackage(food._foodStack.Pop());
+        var item = isDecreaseFood ? PopSavedFood(food._foodStack)! : food._foodStack.Pop();
+        _packageFoodController.AttachFoodToPackage(item);
         if (!_packageFoodController.IsNeedFood()) StageWork.Invoke(() => AttachPackageFoodToDonePackagePosition(isIncreasePackageFood), 0.5f);
     }
 
@@ -118,9 +105,9 @@ public class PackageMakeMachineController : MachineController, IPackageMakeForEm
         if (isIncreasePackageFood) UserSystem_Manager.stage.ChangeMachinePackageFoodCount_Func(_machineIndex, MachinePackageFoodControl.Increase, 1);
         _packageFoodController = null;
         packageFood._packageFoodStack.Push(p);
-        var z = p.Transform.Position.Z;
-        var at = PackageFoodDonePosition.Position2D + new System.Numerics.Vector2(0f, (packageFood._packageFoodStack.Count - 1) * 0.2f);
-        p.Transform.Position = new System.Numerics.Vector3(at, z);
+        // The package is already shown where it was filled: it is only moved up onto its place, its depth kept.
+        var at = ItemStack.ColumnPosition(PackageFoodDonePosition, packageFood._packageFoodStack.Count);
+        p.Transform.Position = new System.Numerics.Vector3(at, p.Transform.Position.Z);
         p.Transform.SetParent(PackageFoodDonePosition, true);
         Tween_ZT.ZTOnPunch_Func(p.Transform, -1f, -1f, 1f, true, null);
     }
@@ -154,15 +141,12 @@ public class PackageMakeMachineController : MachineController, IPackageMakeForEm
 
     public void UpdateUpgradeData()
     {
-        if (_upgradeLevelDatas is null || _upgradeLevelDatas.Count == 0) return;
-        var row = _upgradeLevelDatas[Math.Clamp(_upgradeLevel, 0, _upgradeLevelDatas.Count - 1)];
+        if (UpgradeRow(_upgradeLevelDatas, _upgradeLevel) is not { } row) return;
         _betweenMakeTime = row.CreateTime;
-        _upgradeTotalAmount = new Infinite(row.UpgradePrice);
-        _upgradeFilledAmount = UserSystem_Manager.stage.GetMachineCurrentUpgradeFilledAmount_Func(_machineIndex);
-        _upgradeAreaController?.InitGaugeAmount(_upgradeTotalAmount, _upgradeFilledAmount);
+        ReadUpgradeAmounts(row.UpgradePrice, _upgradeAreaController, out _upgradeTotalAmount, out _upgradeFilledAmount);
     }
 
-    public bool IsCanUpgrade() => _upgradeLevelDatas is not null && _upgradeLevel < _upgradeLevelDatas.Count - 1;
+    public bool IsCanUpgrade() => HasUpgradeLevelLeft(_upgradeLevelDatas, _upgradeLevel);
 
     public void PerformUpgradeLevelUp()
     {
@@ -181,10 +165,8 @@ public class PackageMakeMachineController : MachineController, IPackageMakeForEm
 
     public override void ResetMachineController()
     {
-        if (food is not null)
-            while (food._foodStack.Count > 0) food._foodStack.Pop().Deactivate_Func(false);
-        if (packageFood is not null)
-            while (packageFood._packageFoodStack.Count > 0) packageFood._packageFoodStack.Pop().Deactivate_Func(false);
+        food?._foodStack.ReturnAllToPool();
+        packageFood?._packageFoodStack.ReturnAllToPool();
         _packageFoodController?.Deactivate_Func(false);
         _packageFoodController = null;
         _upgradeAreaController?.ResetController();

@@ -60,7 +60,7 @@ public class TableMachineController : MachineController, ITableForGuestSubject, 
         }
         _tableFotGuestObserverList = [];
         _tableFotEmployeeObserverList = [];
-        if (_machineCoinToPlayerController is not null) _machineCoinToPlayerController._machineIndex = _machineIndex;
+        BindCoinPile(_machineCoinToPlayerController);
         _betweenMakeTime = DataBase_Manager.Instance.GetDefineFloat_Func(TableDataKey_C.Define_Default_GuestEat_BetweenTime);
         base.Init_Func();
     }
@@ -88,10 +88,7 @@ public class TableMachineController : MachineController, ITableForGuestSubject, 
     {
         if (food is null || _foodPosition is null) return;
         _currentOwnTrashCount++;
-        food._foodStack.Push(item);
-        item.Activate_Func(_foodPosition.Position2D + new System.Numerics.Vector2(0f, (food._foodStack.Count - 1) * 0.2f));
-        item.Transform.SetParent(_foodPosition, true);
-        Tween_ZT.ZTOnPunch_Func(item.Transform, -1f, -1f, 1f, true, null);
+        food._foodStack.PushOnColumn(item, _foodPosition);
     }
 
     public int FindEmptyChair(out int chairIndex)
@@ -185,10 +182,8 @@ public class TableMachineController : MachineController, ITableForGuestSubject, 
 
     public override void ResetMachineController()
     {
-        if (food is not null)
-            while (food._foodStack.Count > 0) food._foodStack.Pop().Deactivate_Func(false);
-        if (trash is not null)
-            while (trash._trashStack.Count > 0) trash._trashStack.Pop().Deactivate_Func(false);
+        food?._foodStack.ReturnAllToPool();
+        trash?._trashStack.ReturnAllToPool();
         _tableFotGuestObserverList.Clear();
         _tableFotEmployeeObserverList.Clear();
         MachineState?.ChangeState(MachineStates.Idle);
@@ -238,8 +233,7 @@ public class TableMachineController : MachineController, ITableForGuestSubject, 
             case MachineStates.TrashMakeResult:
                 if (_currentOwnTrashCount <= 0)
                 {
-                    if (trash is not null)
-                        while (trash._trashStack.Count > 0) trash._trashStack.Pop().Deactivate_Func(false);
+                    trash?._trashStack.ReturnAllToPool();
                     _isOnTrashOnTable = false;
                     MachineState.ChangeState(MachineStates.TrashClear);
                 }
@@ -262,13 +256,11 @@ public class TableMachineController : MachineController, ITableForGuestSubject, 
     private void AttachTrashToTable()
     {
         if (trash is null || _foodPosition is null || PoolingSystem_Manager.Instance is not { } pools) return;
-        var item = pools.Spawn_Func<FoodController>(PoolingKey.TrashOnTable);
-        item.SetPoolinKey(PoolingKey.TrashOnTable);
+        var item = FoodController.SpawnFromPool<FoodController>(pools, PoolingKey.TrashOnTable);
         trash._trashStack.Push(item);
-        item.Activate_Func(_foodPosition.Position2D);
-        item.Transform.SetParent(_foodPosition, true);
+        // One trash object stands for the whole meal: it lies on the table's base, not on a stack place.
+        ItemStack.Land(item, _foodPosition.Position2D, _foodPosition);
         _isOnTrashOnTable = true;
-        Tween_ZT.ZTOnPunch_Func(item.Transform, -1f, -1f, 1f, true, null);
         _trashToPlayerController?.NotifyAttachTrashOnTable();
     }
 

@@ -57,5 +57,15 @@ public class BaseDeliveryController : Component
 
     protected void ChangeState(DeliveryStates state) => DeliveryState?.ChangeState(state);
 
+    /// <summary>
+    /// The DelayBetweenMakeResult step every timed zone takes: the frame's time comes off the countdown, and
+    /// once it has run out the zone moves on to MakeResult (acting there on the next frame).
+    /// </summary>
+    protected void CountDownStep(ref float delayBetweenMakeResult)
+    {
+        delayBetweenMakeResult -= Time.DeltaTime;
+        if (delayBetweenMakeResult <= 0f) ChangeState(DeliveryStates.MakeResult);
+    }
+
     protected DeliveryStates CurrentState => DeliveryState?.CurrentState ?? DeliveryStates.Idle;
 }

@@ -14,10 +14,7 @@ public class MachineCoinToUIController : PlayerZone
 
         public CoinController RemoveLastCoin() => _coinStack.Pop();
 
-        public void RemoveAllCoin()
-        {
-            while (_coinStack.Count > 0) _coinStack.Pop().Deactivate_Func(false);
-        }
+        public void RemoveAllCoin() => _coinStack.ReturnAllToPool();
     }
 
     public Coin coin = new();
@@ -54,15 +51,12 @@ public class MachineCoinToUIController : PlayerZone
     {
         if (_firstCoinPosition is null || _secondCoinPosition is null || PoolingSystem_Manager.Instance is not { } pools) return;
         if (isIncreaseCount) UserSystem_Manager.stage.ChangeMachineCoinCount_Func(_machineIndex, MachineCoinControl.Increase, 1);
-        var c = pools.Spawn_Func<CoinController>(PoolingKey.Coin);
-        c.SetPoolinKey(PoolingKey.Coin);
+        var c = FoodController.SpawnFromPool<CoinController>(pools, PoolingKey.Coin);
         c.SetCoinType(PileCoinType);
         coin.AddCoin_Func(c);
         _currentCoinCount++;
-        var at = MachineController.TwoColumnPosition(_firstCoinPosition, _secondCoinPosition, _currentCoinCount, out var column);
-        c.Activate_Func(at);
-        c.Transform.SetParent(column, true);
-        Tween_ZT.ZTOnPunch_Func(c.Transform, -1f, -1f, 1f, true, null);
+        var at = ItemStack.TwoColumnPosition(_firstCoinPosition, _secondCoinPosition, _currentCoinCount, out var column);
+        ItemStack.Land(c, at, column);
     }
 
     public void PerformCreateCoin(int _coinCount, CoinController.CoinType coinType)
@@ -70,13 +64,12 @@ public class MachineCoinToUIController : PlayerZone
         if (_firstCoinPosition is null || PoolingSystem_Manager.Instance is not { } pools) return;
         for (var i = 0; i < _coinCount; i++)
         {
-            var c = pools.Spawn_Func<CoinController>(PoolingKey.Coin);
-            c.SetPoolinKey(PoolingKey.Coin);
+            var c = FoodController.SpawnFromPool<CoinController>(pools, PoolingKey.Coin);
             c.SetCoinType(coinType);
             coin.AddCoin_Func(c);
-            c.Activate_Func(_firstCoinPosition.Position2D + new System.Numerics.Vector2(0f, _currentCoinCount * 0.2f));
-            c.Transform.SetParent(_firstCoinPosition, true);
             _currentCoinCount++;
+            // Start coins are laid down in one column, without the landing bounce.
+            ItemStack.Show(c, ItemStack.ColumnPosition(_firstCoinPosition, _currentCoinCount), _firstCoinPosition);
         }
     }
 

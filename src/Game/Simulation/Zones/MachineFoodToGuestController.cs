@@ -112,9 +112,7 @@ public class MachineFoodToGuestController : BaseDeliveryController, IGuestObserv
 
     public override void CaseDeliveryDelayBetweenMakeResult()
     {
-        if (!_isStayGuest) return;
-        _delayBetweenMakeResult -= Time.DeltaTime;
-        if (_delayBetweenMakeResult <= 0f) ChangeState(DeliveryStates.MakeResult);
+        if (_isStayGuest) CountDownStep(ref _delayBetweenMakeResult);
     }
 
     public override void CaseDeliveryMakeResult()

@@ -7,20 +7,17 @@ using static UserSystem_Manager.Stage;
 /// steps of a tenth of what is missing, fill the gauge, and complete once the paid amount reaches the total.
 /// Completion is decided on the money amounts themselves; the ratio only draws the gauge.
 /// </summary>
-public abstract class PayZone : BaseDeliveryController
+public abstract class PayZone : PlayerStepZone
 {
     public ZoneGauge? _gaugeControl;
     public WorldTextRenderer? _gageText;
-    public string _player = "Player";
-    public float _betweenMakeTime = 0.1f;
-    public float _delayBetweenMakeResult;
-    public bool _isStayPlayer;
     public bool _isOccurSfx;
     public Infinite _remainAmount;
     public Infinite _gaugeIncreaseUnit;
     public int _machineIndex;
     public int _amountFillCount = 10;
-    public PlayerController? _playerController;
+
+    protected PayZone() => _betweenMakeTime = 0.1f;
 
     protected abstract MachineController? Station { get; }
 
@@ -85,31 +82,10 @@ public abstract class PayZone : BaseDeliveryController
         if (Station is { } s) ZTUIManager.ShowHideMachineInfoPopup(false, s.GetMachineType(), HintType);
     }
 
-    public override void CaseDeliveryStart()
-    {
-        if (!_isStayPlayer) return;
-        if (!UserSystem_Manager.wealth.HasCoin())
-        {
-            ChangeState(DeliveryStates.Stop);
-            return;
-        }
-        _delayBetweenMakeResult = _betweenMakeTime;
-        ChangeState(DeliveryStates.DelayBetweenMakeResult);
-    }
+    // A step needs a coin in the wallet; the step pays one unit into the gauge.
+    protected sealed override bool SourceTest() => UserSystem_Manager.wealth.HasCoin();
 
-    public override void CaseDeliveryDelayBetweenMakeResult()
-    {
-        if (!_isStayPlayer) return;
-        _delayBetweenMakeResult -= Time.DeltaTime;
-        if (_delayBetweenMakeResult <= 0f) ChangeState(DeliveryStates.MakeResult);
-    }
-
-    public override void CaseDeliveryMakeResult()
-    {
-        if (!_isStayPlayer) return;
-        RefreshGageBarFront();
-        ChangeState(DeliveryStates.Start);
-    }
+    protected sealed override void HandOff() => RefreshGageBarFront();
 
     // A stopped zone resumes only when the player leaves and stands in it again.
     public override void CaseDeliveryStop() { }
@@ -160,12 +136,6 @@ public abstract class PayZone : BaseDeliveryController
         return Math.Clamp((float)permille / 1000f, 0f, 1f);
     }
 
-    public override void ResetController()
-    {
-        _isStayPlayer = false;
-        base.ResetController();
-    }
-
     public void Activate_Func() => GameObject.SetActive(true);
 
     public void Deactivate_Func() => GameObject.SetActive(false);
@@ -174,6 +144,4 @@ public abstract class PayZone : BaseDeliveryController
     {
         if (Station is { } s) ZTUIManager.ShowHideMachineInfoPopup(false, s.GetMachineType(), HintType);
     }
-
-    public bool IsStayPlayer => _isStayPlayer;
 }

@@ -26,9 +26,7 @@ public class TableTrashToPlayerController : PlayerZone
         if (Player is not { } player || _tableMachineController is not { } table || !table.HasTrash()) return;
         if (PoolingSystem_Manager.Instance is not { } pools) return;
         table.DecreaseTrashCount();
-        var item = pools.Spawn_Func<FoodController>(PoolingKey.TrashOnPlayer);
-        item.SetPoolinKey(PoolingKey.TrashOnPlayer);
-        player.AttachTrashToPlayer(item);
+        player.AttachTrashToPlayer(FoodController.SpawnFromPool<FoodController>(pools, PoolingKey.TrashOnPlayer));
         ZTTutorialManager.NotiCarryTrashOrder();
     }
 }

@@ -10,8 +10,4 @@ public class UpgradeAreaFoodMachineController : UpgradeZone
     }
 
     protected override MachineController? Station => _foodMachineController ??= GetComponentInParent<FoodMachineController>();
-
-    protected override bool CanUpgrade() => (_foodMachineController ??= GetComponentInParent<FoodMachineController>())?.IsCanUpgrade() == true;
-
-    protected override void LevelUp() => _foodMachineController?.PerformUpgradeLevelUp();
 }

@@ -15,8 +15,4 @@ public class UpgradeAreaMainCounterController : UpgradeZone
         UserSystem_Manager.stage.GetStageMachineUpgradeLevel_Func(_machineIndex) == 0
             ? UI_MachineInfoPopup.MachineInfoType.UpgradeEmployee
             : UI_MachineInfoPopup.MachineInfoType.Upgrade;
-
-    protected override bool CanUpgrade() => (_mainCounterController ??= GetComponentInParent<MainCounterController>())?.IsCanUpgrade() == true;
-
-    protected override void LevelUp() => _mainCounterController?.PerformUpgradeLevelUp();
 }

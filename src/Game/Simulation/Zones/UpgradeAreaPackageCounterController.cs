@@ -10,8 +10,4 @@ public class UpgradeAreaPackageCounterController : UpgradeZone
     }
 
     protected override MachineController? Station => _packageCounterController ??= GetComponentInParent<PackageCounterController>();
-
-    protected override bool CanUpgrade() => (_packageCounterController ??= GetComponentInParent<PackageCounterController>())?.IsCanUpgrade() == true;
-
-    protected override void LevelUp() => _packageCounterController?.PerformUpgradeLevelUp();
 }

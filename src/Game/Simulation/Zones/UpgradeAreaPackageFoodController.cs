@@ -10,8 +10,4 @@ public class UpgradeAreaPackageFoodController : UpgradeZone
     }
 
     protected override MachineController? Station => _packageMakeMachineController ??= GetComponentInParent<PackageMakeMachineController>();
-
-    protected override bool CanUpgrade() => (_packageMakeMachineController ??= GetComponentInParent<PackageMakeMachineController>())?.IsCanUpgrade() == true;
-
-    protected override void LevelUp() => _packageMakeMachineController?.PerformUpgradeLevelUp();
 }

@@ -28,9 +28,7 @@ public abstract class UpgradeZone : PayZone
 
     protected override void OnVisitStart() => _isUpgradeDone = false;
 
-    protected abstract bool CanUpgrade();
-
-    protected abstract void LevelUp();
+    private bool CanUpgrade() => Station is IUpgradableMachine m && m.IsCanUpgrade();
 
     protected override void Complete()
     {
@@ -38,7 +36,7 @@ public abstract class UpgradeZone : PayZone
         {
             _isStayPlayer = false;
             _isUpgradeDone = true;
-            LevelUp();
+            (Station as IUpgradableMachine)?.PerformUpgradeLevelUp();
         }
         else
         {
