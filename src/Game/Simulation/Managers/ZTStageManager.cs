@@ -94,9 +94,25 @@ public class ZTStageManager : Component, GameSystem_Manager.IInitializer
         ZTEmployeeManager.ResetAllEmpolyee();
         ZTCarManager.ResetAllCar();
         ZTMachineManager.Instance?.ResetAllMachine();
+        ResetStageZones();
         ZTLevelManager.Instance?.ResetPlayer();
         StageWork.CancelAll();
     }
+
+    // The stage root goes inactive with the player still standing in some zone, and an inactive trigger
+    // reports no exit: a zone not told here would go on handing food or taking coins as if the player were
+    // still inside when the stage is played again. Stations reset the zones they own; this also reaches the
+    // ones they do not (take zones of the machines, the bin).
+    private void ResetStageZones()
+    {
+        if (_currentStageIndex < 0 || _currentStageIndex >= StageController.Length) return;
+        _zones.Clear();
+        StageController[_currentStageIndex].GameObject.GetComponentsInChildren(_zones, true);
+        foreach (var zone in _zones) zone.ResetController();
+        _zones.Clear();
+    }
+
+    private readonly List<BaseDeliveryController> _zones = [];
 
     public int GetCurrentStageNumIndex() => _currentStageIndex;
 
