@@ -123,6 +123,33 @@ public sealed class StationBindingTests
         ShopInvariants.Check(shop);
     }
 
+    [Theory]
+    [InlineData(89, 0)]
+    [InlineData(90, 1)]
+    [InlineData(179, 1)]
+    [InlineData(180, 2)]
+    public void A_new_stage_s_door_lays_one_start_coin_per_whole_90_of_its_start_coin_row(int value, int coins)
+    {
+        using var shop = new ShopScene(2);
+        var row = DataBase_Manager.Instance.GetDefine.GetDataArr.First(r => r.StageIndex == 0 && r.Enum_DefineType == DefineType.StageStartCoin);
+        var kept = row.intValue;
+        try
+        {
+            row.intValue = value;
+            shop.Stage.stageLoaded = false;
+            shop.Stage.machineDataList[0].coinCount = 0;
+            ZTStageManager.Instance!.LoadStage();
+            shop.Host.RunFrames(2);
+            Assert.Equal(coins, ((DoorMachineController)shop.Machines.Machines[0])._machineCoinToUIController!.CoinCount);
+            Assert.Equal(coins, shop.Stage.machineDataList[0].coinCount);
+            Assert.True(shop.Stage.stageLoaded);
+        }
+        finally
+        {
+            row.intValue = kept;
+        }
+    }
+
     /// <summary>Counts the review prompts the registry asks the screens for.</summary>
     private sealed class ReviewPromptCounter : ZTUIManager
     {
