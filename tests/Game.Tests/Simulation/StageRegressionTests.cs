@@ -86,6 +86,9 @@ public sealed class StageRegressionTests
         Assert.DoesNotContain(ZTGuestManager.Instance!._guest._allGuestList, g => g.GameObject.ActiveSelf);
         Assert.Equal(0, ZTGuestManager.Instance!.LineLength);
         Assert.Equal(0, shop.Player.food.GetCurrentFoodCount());
+        // The stage switched to has nothing built: every food is back in its pool, none left in the air.
+        var pools = PoolingSystem_Manager.Instance!;
+        Assert.Equal(pools.GetTotalLoadedPoolerNum_Func<FoodController>(PoolingKey.Food), pools.GetIdleNum_Func<FoodController>(PoolingKey.Food));
         ShopInvariants.Check(shop);
         shop.Host.RunSeconds(5);
         ShopInvariants.Check(shop);

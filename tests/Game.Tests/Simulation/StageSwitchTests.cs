@@ -20,6 +20,13 @@ public sealed class StageSwitchTests
         shop.Host.RunFrames(3);
     }
 
+    // On a new stage with nothing built no food is out of its pool: one left shown was lost in the air.
+    private static void AssertEveryFoodInItsPool()
+    {
+        var pools = PoolingSystem_Manager.Instance!;
+        Assert.Equal(pools.GetTotalLoadedPoolerNum_Func<FoodController>(PoolingKey.Food), pools.GetIdleNum_Func<FoodController>(PoolingKey.Food));
+    }
+
     private static void AwayAndBack(ShopScene shop)
     {
         SwitchStage(shop, 1);
@@ -101,9 +108,43 @@ public sealed class StageSwitchTests
         SwitchStage(shop, 1);
         Assert.Equal(0, StageWork.FlightCount);
         Assert.Equal(0, shop.Player.food.GetCurrentFoodCount());
+        AssertEveryFoodInItsPool();
         shop.Host.RunSeconds(2);
         Assert.Equal(0, shop.Player.food.GetCurrentFoodCount());
         Assert.Empty(shop.Player.food._foodStack);
+        ShopInvariants.Check(shop);
+    }
+
+    [Fact]
+    public void Food_in_the_air_to_the_counter_lands_in_no_stage_record_after_a_switch()
+    {
+        using var shop = new ShopScene(5);
+        shop.OpenStations(4);
+        var counter = shop.Machines.GetMainCounter()!;
+        var index = counter.GetMachineIndex();
+        var player = shop.Player;
+        for (var i = 0; i < 3; i++)
+        {
+            var item = PoolingSystem_Manager.Instance!.Spawn_Func<FoodController>(PoolingKey.Food);
+            item.SetPoolinKey(PoolingKey.Food);
+            player.IncreaseFoodCountAfterAttach();
+            player.AttachFoodToPlayer(item);
+        }
+        shop.PutPlayer(counter._playerFoodToCounterController!.Transform);
+        Assert.True(shop.Host.RunUntil(() => StageWork.FlightCount > 0, 60 * 2), "no food was dropped");
+        var landed = counter.FoodCount;
+
+        SwitchStage(shop, 1);
+        shop.Host.RunSeconds(1);
+        // Stage 1 has the same station under the counter's index: nothing of stage 0's drop reaches it.
+        Assert.Equal(0, shop.Stage.machineDataList[index].foodCount);
+        Assert.Equal(0, StageWork.FlightCount);
+        AssertEveryFoodInItsPool();
+        ShopInvariants.Check(shop);
+
+        SwitchStage(shop, 0);
+        Assert.Equal(landed, shop.Stage.machineDataList[index].foodCount);
+        Assert.Equal(landed, shop.Machines.GetMainCounter()!.FoodCount);
         ShopInvariants.Check(shop);
     }
 

@@ -90,12 +90,16 @@ public class ZTStageManager : Component, GameSystem_Manager.IInitializer
     /// <summary>Clears the live objects of the stage being left: guests, employees, cars, stations, the player, then every pending call and flight.</summary>
     public void ResetCurrentStage()
     {
+        // First, while the flights still run: hiding a station stops the routines of its zones, and a flight
+        // stopped that way could no longer tell that its item is still in the air and must go back to its pool.
+        StageWork.CancelAll();
         ZTGuestManager.Instance?.ResetAllGuest();
         ZTEmployeeManager.ResetAllEmpolyee();
         ZTCarManager.ResetAllCar();
         ZTMachineManager.Instance?.ResetAllMachine();
         ResetStageZones();
         ZTLevelManager.Instance?.ResetPlayer();
+        // Anything the resets above scheduled belongs to the stage being left as well.
         StageWork.CancelAll();
     }
 
