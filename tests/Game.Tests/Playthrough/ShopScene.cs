@@ -21,7 +21,8 @@ internal sealed class QuietTimeSource : INetworkTimeSource
 /// </summary>
 internal sealed class ShopScene : IDisposable
 {
-    public ShopScene(int seed = 7, string? dataPath = null)
+    /// <param name="beforeStart">Runs on the composed scene before its first frame (the player does not exist yet).</param>
+    public ShopScene(int seed = 7, string? dataPath = null, Action<Scene>? beforeStart = null)
     {
         Logs = new LogCapture();
         Velmora.TimeSystem_Manager.NetworkTimeSourceFactory = static () => new QuietTimeSource();
@@ -29,6 +30,7 @@ internal sealed class ShopScene : IDisposable
         Host = new HeadlessHost(dataPath, ContentStore.FindDefault());
         Host.Scene.Application.SystemLanguage = SystemLanguage.English;
         GameComposition.Build(Host.Scene, new CommandLine());
+        beforeStart?.Invoke(Host.Scene);
         Assert.True(Host.RunUntil(() => ZTLevelManager.Instance?.GetPlayerController() is not null && ZTStageManager.Instance is { _isLoadFirstStartStage: false }, 120),
             "the first stage did not load");
         Host.RunFrames(2);

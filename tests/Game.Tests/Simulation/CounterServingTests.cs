@@ -80,6 +80,45 @@ public sealed class CounterServingTests
     }
 
     [Fact]
+    public void A_hired_cashier_serves_without_the_player_and_the_guest_counts_each_food_from_its_throw()
+    {
+        using var shop = new ShopScene(11);
+        var index = shop.Machines.GetMainCounter()!.GetMachineIndex();
+        shop.Stage.machineDataList[index].upgradeLevelIndex = 1;
+        shop.OpenStations(MainCounterStations, counterFood: 12);
+        var counter = shop.Machines.GetMainCounter()!;
+        // A saved level above 0 brings the cashier back on load, before any guest arrives.
+        Assert.True(counter.IsEmployeeHired());
+        Assert.False(counter._playerTakeOrderObj!.ActiveSelf);
+        Assert.True(counter._employeeObj!.ActiveSelf);
+        Assert.False(counter.IsPlayerStayOnCounter());
+
+        var guest = WaitForFrontGuestOrder(shop);
+        var thrown = 0;
+        var lastCounter = counter.FoodCount;
+        var leadSeen = false;
+        Assert.True(shop.Host.RunUntil(() =>
+        {
+            if (counter.FoodCount < lastCounter)
+            {
+                thrown++;
+                // The guest counts the food in the frame it leaves the counter, before it lands.
+                Assert.Equal(thrown, guest.food._foodCount);
+                Assert.Equal(thrown - 1, guest.food._foodStack.Count);
+                // The order is complete only on the last landing: no seat is looked for while food flies.
+                Assert.False(guest._isFoundChair);
+            }
+            leadSeen |= guest.food._foodCount > guest.food._foodStack.Count;
+            lastCounter = counter.FoodCount;
+            return guest.food._foodStack.Count == guest.OrderFoodCount;
+        }, 60 * 10), "the cashier did not serve the order");
+        Assert.True(leadSeen);
+        Assert.Equal(guest.OrderFoodCount, thrown);
+        Assert.True(guest._isFoundChair, "the served guest did not look for a chair at the last landing");
+        ShopInvariants.Check(shop);
+    }
+
+    [Fact]
     public void A_served_guest_pays_at_the_counter_sits_eats_pays_the_table_and_leaves_trash_the_player_clears()
     {
         using var shop = new ShopScene(8);

@@ -124,6 +124,141 @@ public sealed class StationBindingTests
     }
 
     [Theory]
+    [InlineData(89, 0)]
+    [InlineData(90, 1)]
+    [InlineData(179, 1)]
+    [InlineData(180, 2)]
+    public void A_new_stage_s_door_lays_one_start_coin_per_whole_90_of_its_start_coin_row(int value, int coins)
+    {
+        using var shop = new ShopScene(2);
+        var row = DataBase_Manager.Instance.GetDefine.GetDataArr.First(r => r.StageIndex == 0 && r.Enum_DefineType == DefineType.StageStartCoin);
+        var kept = row.intValue;
+        try
+        {
+            row.intValue = value;
+            shop.Stage.stageLoaded = false;
+            shop.Stage.machineDataList[0].coinCount = 0;
+            ZTStageManager.Instance!.LoadStage();
+            shop.Host.RunFrames(2);
+            Assert.Equal(coins, ((DoorMachineController)shop.Machines.Machines[0])._machineCoinToUIController!.CoinCount);
+            Assert.Equal(coins, shop.Stage.machineDataList[0].coinCount);
+            Assert.True(shop.Stage.stageLoaded);
+        }
+        finally
+        {
+            row.intValue = kept;
+        }
+    }
+
+    /// <summary>Counts the review prompts the registry asks the screens for.</summary>
+    private sealed class ReviewPromptCounter : ZTUIManager
+    {
+        public int Shown;
+
+        protected override void OnShowHideReviewPopup(bool isShow)
+        {
+            if (isShow) Shown++;
+        }
+    }
+
+    [Theory]
+    [InlineData(0, 6, false, true)]
+    [InlineData(0, 6, true, false)]
+    [InlineData(0, 5, false, false)]
+    [InlineData(0, 7, false, false)]
+    [InlineData(1, 6, false, false)]
+    public void Building_the_seventh_station_of_stage_0_asks_for_a_review_once(int stageIndex, int opened, bool askedBefore, bool asks)
+    {
+        using var shop = new ShopScene(2);
+        var ui = shop.Scene.CreateObject("review prompt counter").AddComponent<ReviewPromptCounter>();
+        ZTUIManager.Instance = ui;
+        try
+        {
+            UserSystem_Manager.inGame.SetTutorialDone_Func();
+            UserSystem_Manager.userCommon.SetGameReviewed(askedBefore);
+            if (stageIndex != 0) SwitchStage(shop, stageIndex);
+            shop.OpenStations(opened);
+            Build(shop, opened);
+            Assert.True(shop.Host.RunUntil(() => shop.Machines.GetCurrentIdleMachineIndex() == opened + 1, 60 * 5), "the next station was not opened");
+            Assert.Equal(asks ? 1 : 0, ui.Shown);
+            Assert.Equal(asks || askedBefore, UserSystem_Manager.userCommon.GetGameReviewed());
+            ShopInvariants.Check(shop);
+        }
+        finally
+        {
+            ZTUIManager.Instance = null;
+        }
+    }
+
+    // The saved paid amount reached the price but the opened count was never raised (a save from the moment
+    // between the last payment and the opening): the load builds it and offers the station after it.
+    [Fact]
+    public void A_save_whose_offered_station_is_paid_in_full_loads_it_built_and_offers_the_next()
+    {
+        using var shop = new ShopScene(2);
+        UserSystem_Manager.inGame.SetTutorialDone_Func();
+        shop.OpenStations(4);
+        var stage = UserSystem_Manager.stage;
+        stage.PerformSetMachineCreateFilledAmount_Func(4, stage.GetMachineCreateTotalAmount_Func(4));
+        ZTStageManager.Instance!.LoadStage();
+        shop.Host.RunFrames(2);
+        Assert.Equal(5, shop.Stage.openedMahcineCount);
+        Assert.Equal(5, shop.Machines.GetCurrentIdleMachineIndex());
+        Assert.True(shop.Machines.Machines[4].IsBuilt);
+        Assert.True(shop.Machines.Machines[5].EventAreaObj!.ActiveInHierarchy, "the station after the paid one is not offered");
+        ShopInvariants.Check(shop);
+    }
+
+    private static void SwitchStage(ShopScene shop, int index)
+    {
+        UserSystem_Manager.inGame.SetStartStageIndex_Func(index);
+        ZTStageManager.Instance!.LoadStage();
+        shop.Host.RunFrames(2);
+    }
+
+    private static MachineCoinToUIController DoorPile(ShopScene shop) => ((DoorMachineController)shop.Machines.Machines[0])._machineCoinToUIController!;
+
+    // On a switch the registry still holds the opened count of the stage being left while the new stage's
+    // stations are bound; the door goes by the count saved for its own stage.
+    [Fact]
+    public void After_a_stage_switch_the_door_lays_start_coins_by_its_own_stage_s_saved_count()
+    {
+        using var shop = new ShopScene(2);
+        UserSystem_Manager.inGame.SetTutorialDone_Func();
+        shop.OpenStations(4);
+        Assert.Equal(0, DoorPile(shop).CoinCount);
+
+        // Stage 0 has stations open; stage 1 is new: its door lays stage 1's start coins.
+        SwitchStage(shop, 1);
+        var start1 = DoorMachineController.StartCoinValue(1) / 90;
+        Assert.True(start1 > 0);
+        var pile = DoorPile(shop);
+        Assert.Equal(start1, pile.CoinCount);
+        Assert.All(pile.coin._coinStack, c => Assert.Equal(CoinController.CoinType.StageStart, c.GetCoinType()));
+        Assert.Equal(start1, shop.Stage.machineDataList[0].coinCount);
+        Assert.True(shop.Stage.stageLoaded);
+        shop.PutPlayer(pile.Transform);
+        Assert.True(shop.Host.RunUntil(() => pile.CoinCount <= start1 - 3, 60 * 10));
+        shop.PutPlayer(ZTStageManager.Instance!.GetPlayerInitialTrf()!);
+        shop.Host.RunFrames(3);
+        var left1 = pile.CoinCount;
+        Assert.Equal(left1, shop.Stage.machineDataList[0].coinCount);
+
+        // Stage 2 new, then reloaded with its door built: coins saved on a built door are not laid again.
+        SwitchStage(shop, 2);
+        Assert.Equal(DoorMachineController.StartCoinValue(2) / 90, DoorPile(shop).CoinCount);
+        shop.OpenStations(3);
+        Assert.True(shop.Machines.Machines[0].IsBuilt);
+        Assert.Equal(0, DoorPile(shop).CoinCount);
+
+        // Back to stage 1, with nothing opened there while stage 2 has three: its pile is what was left.
+        SwitchStage(shop, 1);
+        Assert.Equal(left1, DoorPile(shop).CoinCount);
+        Assert.Equal(left1, shop.Stage.machineDataList[0].coinCount);
+        ShopInvariants.Check(shop);
+    }
+
+    [Theory]
     [InlineData(CoinController.CoinType.Normal, 7, 7)]
     [InlineData(CoinController.CoinType.Package, 7, 21)]
     [InlineData(CoinController.CoinType.Normal, 1, 1)]

@@ -88,6 +88,35 @@ public sealed class ZoneStepTests
     }
 
     [Fact]
+    public void An_upgrade_zone_buys_one_level_per_visit()
+    {
+        using var shop = new ShopScene(4);
+        UserSystem_Manager.inGame.SetTutorialDone_Func();
+        shop.OpenStations(4);
+        var machine = shop.Machines.Machines.OfType<FoodMachineController>().First();
+        var zone = machine._upgradeAreaController!;
+        Assert.True(zone.GameObject.ActiveInHierarchy);
+        Assert.True(machine.IsCanUpgrade());
+        var stage = UserSystem_Manager.stage;
+        var index = machine.GetMachineIndex();
+        SetWallet(1_000_000);
+        shop.PutPlayer(zone.Transform);
+        Assert.True(shop.Host.RunUntil(() => stage.GetStageMachineUpgradeLevel_Func(index) == 1, 60 * 5), "the first level was not bought");
+        var wallet = Whole(shop.Coins);
+        Assert.True(stage.GetMachineCurrentUpgradeFilledAmount_Func(index) == new Infinite(0));
+
+        // Standing on: the next level is not paid for in the same visit.
+        shop.Host.RunSeconds(2);
+        Assert.Equal(1, stage.GetStageMachineUpgradeLevel_Func(index));
+        Assert.Equal(wallet, Whole(shop.Coins));
+
+        StepAway(shop);
+        shop.PutPlayer(zone.Transform);
+        Assert.True(shop.Host.RunUntil(() => Whole(shop.Coins) < wallet, 60 * 2), "the second visit paid nothing");
+        ShopInvariants.Check(shop);
+    }
+
+    [Fact]
     public void A_food_machine_hands_one_food_a_step_and_nothing_once_the_player_leaves_mid_step()
     {
         using var shop = new ShopScene(6);

@@ -90,13 +90,33 @@ public class ZTStageManager : Component, GameSystem_Manager.IInitializer
     /// <summary>Clears the live objects of the stage being left: guests, employees, cars, stations, the player, then every pending call and flight.</summary>
     public void ResetCurrentStage()
     {
+        // First, while the flights still run: hiding a station stops the routines of its zones, and a flight
+        // stopped that way could no longer tell that its item is still in the air and must go back to its pool.
+        StageWork.CancelAll();
         ZTGuestManager.Instance?.ResetAllGuest();
         ZTEmployeeManager.ResetAllEmpolyee();
         ZTCarManager.ResetAllCar();
         ZTMachineManager.Instance?.ResetAllMachine();
+        ResetStageZones();
         ZTLevelManager.Instance?.ResetPlayer();
+        // Anything the resets above scheduled belongs to the stage being left as well.
         StageWork.CancelAll();
     }
+
+    // The stage root goes inactive with the player still standing in some zone, and an inactive trigger
+    // reports no exit: a zone not told here would go on handing food or taking coins as if the player were
+    // still inside when the stage is played again. Stations reset the zones they own; this also reaches the
+    // ones they do not (take zones of the machines, the bin).
+    private void ResetStageZones()
+    {
+        if (_currentStageIndex < 0 || _currentStageIndex >= StageController.Length) return;
+        _zones.Clear();
+        StageController[_currentStageIndex].GameObject.GetComponentsInChildren(_zones, true);
+        foreach (var zone in _zones) zone.ResetController();
+        _zones.Clear();
+    }
+
+    private readonly List<BaseDeliveryController> _zones = [];
 
     public int GetCurrentStageNumIndex() => _currentStageIndex;
 
