@@ -29,8 +29,9 @@ internal sealed class ShopScene : IDisposable
         Host = new HeadlessHost(dataPath, ContentStore.FindDefault());
         Host.Scene.Application.SystemLanguage = SystemLanguage.English;
         GameComposition.Build(Host.Scene, new CommandLine());
-        Assert.True(Host.RunUntil(() => ZTLevelManager.Instance?.GetPlayerController() is not null && ZTStageManager.Instance is { _isLoadFirstStartStage: false }, 120),
-            "the first stage did not load");
+        // Thrown rather than asserted: the benchmarks build the same scene without a test framework.
+        if (!Host.RunUntil(() => ZTLevelManager.Instance?.GetPlayerController() is not null && ZTStageManager.Instance is { _isLoadFirstStartStage: false }, 120))
+            throw new InvalidOperationException("the first stage did not load");
         Host.RunFrames(2);
     }
 
