@@ -15,6 +15,10 @@ public sealed class Physics2DWorld
     private readonly Scene _scene;
     private readonly List<Collider2D> _colliders = [];
     private readonly List<int> _order = [];
+    private float[] _minX = new float[64];
+    // Bumped when a collider joins or leaves (indices move); the order of the last pass is kept only while it holds.
+    private int _membership;
+    private int _orderMembership = -1;
     private HashSet<ulong> _previous = [];
     private HashSet<ulong> _current = [];
     private readonly List<(Collider2D A, Collider2D B)> _pairs = [];
@@ -52,6 +56,7 @@ public sealed class Physics2DWorld
         c.HasBody = c.GameObject.GetComponent<Rigidbody2D>() is { IsActiveAndEnabled: true };
         c.WorldIndex = _colliders.Count;
         _colliders.Add(c);
+        _membership++;
     }
 
     internal void Remove(Collider2D c)
@@ -63,6 +68,7 @@ public sealed class Physics2DWorld
         _colliders[i].WorldIndex = i;
         _colliders.RemoveAt(last);
         c.WorldIndex = -1;
+        _membership++;
     }
 
     internal void RefreshBodies(GameObject obj)
@@ -77,22 +83,38 @@ public sealed class Physics2DWorld
     internal void Step()
     {
         var n = _colliders.Count;
-        for (var i = 0; i < n; i++) _colliders[i].Bounds = _colliders[i].ComputeBounds();
+        if (_minX.Length < n) _minX = new float[Math.Max(n, _minX.Length * 2)];
+        var minX = _minX;
+        var unordered = false;
+        for (var i = 0; i < n; i++)
+        {
+            var b = _colliders[i].ComputeBounds();
+            _colliders[i].Bounds = b;
+            minX[i] = b.Min.X;
+            unordered |= float.IsNaN(b.Min.X);
+        }
 
-        // Insertion sort of the index order by min x: nearly sorted from the last frame, so close to linear.
-        _order.Clear();
-        for (var i = 0; i < n; i++) _order.Add(i);
+        // Insertion sort of the index order by min x, ties by index. Started from the last pass's order while
+        // no collider joined or left, it is nearly sorted already, so close to linear; either start gives the
+        // same order (a NaN bound has no place in it, so then the pass starts from the index order).
+        if (unordered || _orderMembership != _membership || _order.Count != n)
+        {
+            _order.Clear();
+            for (var i = 0; i < n; i++) _order.Add(i);
+            _orderMembership = unordered ? -1 : _membership;
+        }
+        var order = System.Runtime.InteropServices.CollectionsMarshal.AsSpan(_order);
         for (var i = 1; i < n; i++)
         {
-            var key = _order[i];
-            var kx = _colliders[key].Bounds.Min.X;
+            var key = order[i];
+            var kx = minX[key];
             var j = i - 1;
-            while (j >= 0 && _colliders[_order[j]].Bounds.Min.X > kx)
+            while (j >= 0 && (minX[order[j]] > kx || (minX[order[j]] == kx && order[j] > key)))
             {
-                _order[j + 1] = _order[j];
+                order[j + 1] = order[j];
                 j--;
             }
-            _order[j + 1] = key;
+            order[j + 1] = key;
         }
 
         (_previous, _current) = (_current, _previous);
@@ -100,12 +122,12 @@ public sealed class Physics2DWorld
         _pairs.Clear();
         for (var i = 0; i < n; i++)
         {
-            var a = _colliders[_order[i]];
+            var a = _colliders[order[i]];
             var maxX = a.Bounds.Max.X;
             for (var j = i + 1; j < n; j++)
             {
-                var b = _colliders[_order[j]];
-                if (b.Bounds.Min.X >= maxX) break;
+                if (minX[order[j]] >= maxX) break;
+                var b = _colliders[order[j]];
                 if (!a.IsTrigger && !b.IsTrigger) continue;
                 if (!a.HasBody && !b.HasBody) continue;
                 if (a.GameObject == b.GameObject) continue;

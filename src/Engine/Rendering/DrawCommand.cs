@@ -110,6 +110,10 @@ public sealed class DrawList
     // the new order. Array.Sort on a primitive-like key allocates nothing.
     private UInt128[] _keys = new UInt128[256];
     private DrawCommand[] _sorted = new DrawCommand[256];
+    // The submission indices in last frame's sorted order. The same renderers submit in the same sequence from
+    // frame to frame, so starting from that order leaves only the few commands whose y moved out of place.
+    private int[] _lastOrder = new int[256];
+    private int _lastCount;
 
     /// <summary>
     /// Orders the commands by space, layer and order; within the same space, layer and order, commands that are
@@ -119,13 +123,61 @@ public sealed class DrawList
     internal void Sort()
     {
         var n = Count;
-        if (n < 2) return;
+        if (n < 2)
+        {
+            _lastCount = 0;
+            return;
+        }
         if (_keys.Length < n) _keys = new UInt128[_items.Length];
         if (_sorted.Length < _items.Length) _sorted = new DrawCommand[_items.Length];
-        for (var i = 0; i < n; i++) _keys[i] = Key(in _items[i], i);
-        Array.Sort(_keys, 0, n);
-        for (var i = 0; i < n; i++) _sorted[i] = _items[(int)(_keys[i] & IndexMask)];
+        if (_lastOrder.Length < _items.Length) _lastOrder = new int[_items.Length];
+        var keys = _keys.AsSpan(0, n);
+        if (n == _lastCount)
+        {
+            for (var i = 0; i < n; i++)
+            {
+                var index = _lastOrder[i];
+                keys[i] = Key(in _items[index], index);
+            }
+            // The keys are unique (they end in the submission index), so any correct sort gives the same order;
+            // one that has far to go is finished by the general sort.
+            if (!InsertionSort(keys, 4 * n)) keys.Sort();
+        }
+        else
+        {
+            for (var i = 0; i < n; i++) keys[i] = Key(in _items[i], i);
+            keys.Sort();
+        }
+        for (var i = 0; i < n; i++)
+        {
+            var index = (int)(keys[i] & IndexMask);
+            _lastOrder[i] = index;
+            _sorted[i] = _items[index];
+        }
+        _lastCount = n;
         (_items, _sorted) = (_sorted, _items);
+    }
+
+    // Sorts in place while the moves stay within the budget; false (keys still a permutation) once it runs out.
+    private static bool InsertionSort(Span<UInt128> keys, int budget)
+    {
+        for (var i = 1; i < keys.Length; i++)
+        {
+            var key = keys[i];
+            var j = i - 1;
+            while (j >= 0 && keys[j] > key)
+            {
+                if (--budget < 0)
+                {
+                    keys[j + 1] = key;
+                    return false;
+                }
+                keys[j + 1] = keys[j];
+                j--;
+            }
+            keys[j + 1] = key;
+        }
+        return true;
     }
 
     private const int IndexBits = 30;

@@ -17,7 +17,9 @@ public interface IRenderBackend
 /// </summary>
 public sealed class RecordingRenderer : IRenderBackend
 {
+    // Grows only: a scene whose command count changes every frame must not make a new copy array each time.
     private DrawCommand[] _last = [];
+    private int _lastCount;
 
     public int FramesRendered { get; private set; }
 
@@ -26,14 +28,15 @@ public sealed class RecordingRenderer : IRenderBackend
     /// <summary>Whether to copy the commands each frame (off for benchmarks).</summary>
     public bool Record { get; set; } = true;
 
-    public ReadOnlySpan<DrawCommand> LastFrame => _last;
+    public ReadOnlySpan<DrawCommand> LastFrame => _last.AsSpan(0, _lastCount);
 
     public void Render(DrawList list, in FrameView view)
     {
         FramesRendered++;
         LastView = view;
         if (!Record) return;
-        if (_last.Length != list.Count) _last = new DrawCommand[list.Count];
+        if (_last.Length < list.Count) _last = new DrawCommand[Math.Max(list.Count, _last.Length * 2)];
         list.Commands.CopyTo(_last);
+        _lastCount = list.Count;
     }
 }

@@ -137,4 +137,60 @@ public class TriggerTests
     {
         protected override void OnTriggerEnter2D(Collider2D other) => GameObject.Destroy();
     }
+    private sealed class PairLog : Component
+    {
+        public List<string>? Into;
+
+        protected override void OnTriggerEnter2D(Collider2D other) => Into?.Add(Name + ">" + other.Name);
+        protected override void OnTriggerStay2D(Collider2D other) => Into?.Add(Name + ">" + other.Name);
+    }
+
+    // The sweep starts from the last frame's order while no collider joins or leaves; the callbacks must come in
+    // the order the positions alone give, ties in x included, as if the colliders had been put there at once.
+    [Fact]
+    public void Callbacks_follow_the_positions_alone_however_the_colliders_got_there()
+    {
+        static (HeadlessHost Host, List<GameObject> Bodies, List<string> Heard) World()
+        {
+            var host = new HeadlessHost();
+            var heard = new List<string>();
+            var bodies = new List<GameObject>();
+            for (var i = 0; i < 12; i++)
+            {
+                var zone = host.Scene.CreateObject("zone" + i);
+                zone.Transform.LocalPosition = new Vector3(i % 3, i / 3 * 0.5f, 0);
+                zone.AddComponent<BoxCollider2D>().IsTrigger = true;
+                zone.AddComponent<PairLog>().Into = heard;
+                var body = host.Scene.CreateObject("body" + i);
+                body.AddComponent<Rigidbody2D>();
+                body.AddComponent<CircleCollider2D>().Radius = 0.3f;
+                body.AddComponent<PairLog>().Into = heard;
+                bodies.Add(body);
+            }
+            return (host, bodies, heard);
+        }
+
+        // Bodies end on a few shared x values (ties), each reached by a different walk.
+        static Vector3 End(int i) => new(i % 4 * 0.5f, i % 5 * 0.4f, 0);
+
+        var (walked, walkers, walkedHeard) = World();
+        var (placed, placedBodies, placedHeard) = World();
+        using (walked)
+        using (placed)
+        {
+            var random = new Random(3);
+            for (var frame = 0; frame < 30; frame++)
+            {
+                for (var i = 0; i < walkers.Count; i++)
+                    walkers[i].Transform.LocalPosition = frame == 29 ? End(i) : new Vector3((float)random.NextDouble() * 3f, (float)random.NextDouble() * 2f, 0);
+                walked.Step();
+            }
+            for (var i = 0; i < placedBodies.Count; i++) placedBodies[i].Transform.LocalPosition = End(i);
+            walkedHeard.Clear();
+            placed.Step();
+            walked.Step();
+            Assert.NotEmpty(placedHeard);
+            Assert.Equal(placedHeard, walkedHeard);
+        }
+    }
 }

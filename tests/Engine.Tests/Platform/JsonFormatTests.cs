@@ -31,6 +31,39 @@ public class JsonFormatTests
         Assert.Equal("""{"baseValue":1,"name":"fresh","fruit":1,"list":[1,2],"counts":{"Pear":3}}""", JsonFormat.Serialize(r));
     }
 
+    public class Inner
+    {
+        public int value = 7;
+    }
+
+    public class Holder
+    {
+        [Newtonsoft.Json.JsonConverter(typeof(InnerAsText))]
+        public Inner inner = new();
+        public string tail = "end";
+    }
+
+    // Writes the inner record as the JSON text of itself: a serialisation inside a serialisation.
+    private sealed class InnerAsText : Newtonsoft.Json.JsonConverter<Inner>
+    {
+        public override void WriteJson(Newtonsoft.Json.JsonWriter writer, Inner? value, Newtonsoft.Json.JsonSerializer serializer) =>
+            writer.WriteValue(JsonFormat.Serialize(new Record { list = [value?.value ?? 0], counts = [] }));
+
+        public override Inner ReadJson(Newtonsoft.Json.JsonReader reader, Type objectType, Inner? existingValue, bool hasExistingValue, Newtonsoft.Json.JsonSerializer serializer) =>
+            throw new NotSupportedException();
+    }
+
+    // The text is built in a buffer kept between calls: a call made from inside another, a second call and
+    // an indented one must each come out whole.
+    [Fact]
+    public void Each_document_comes_out_whole_also_when_written_from_inside_another()
+    {
+        var expected = """{"inner":"{\"baseValue\":1,\"name\":\"fresh\",\"fruit\":1,\"list\":[7],\"counts\":{},\"self\":null}","tail":"end"}""";
+        Assert.Equal(expected, JsonFormat.Serialize(new Holder()));
+        Assert.Equal(expected, JsonFormat.Serialize(new Holder()));
+        Assert.Equal("{\n  \"value\": 7\n}".Replace("\n", Environment.NewLine, StringComparison.Ordinal), JsonFormat.Serialize(new Inner(), indented: true));
+    }
+
     [Fact]
     public void Reading_keeps_defaults_for_missing_members_ignores_unknown_ones_and_never_reads_types()
     {

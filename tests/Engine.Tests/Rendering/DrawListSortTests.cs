@@ -53,4 +53,31 @@ public sealed class DrawListSortTests
         }
         Assert.Equal(0, least);
     }
+    // Frame after frame the same renderers submit with a few y values changed, now and then in another sequence:
+    // a sort that starts from the last frame's order must give what a fresh list of the same commands gives.
+    [Fact]
+    public void Each_frame_sorts_as_a_fresh_list_would_whatever_the_last_frame_was()
+    {
+        var random = new Random(9);
+        var list = new DrawList();
+        var ys = new float[200];
+        for (var i = 0; i < ys.Length; i++) ys[i] = random.Next(40);
+        for (var frame = 0; frame < 40; frame++)
+        {
+            for (var k = 0; k < 5; k++) ys[random.Next(ys.Length)] = random.Next(40);
+            var reshuffled = frame % 10 == 9;
+            list.Clear();
+            var fresh = new DrawList();
+            for (var i = 0; i < ys.Length; i++)
+            {
+                var n = reshuffled ? (i * 7 + frame) % ys.Length : i;
+                var c = new DrawCommand { Layer = n % 3, SortByY = n % 3 != 0, SortY = ys[n], Position = new Vector2(n, 0) };
+                list.Add(c);
+                fresh.Add(c);
+            }
+            list.Sort();
+            fresh.Sort();
+            Assert.Equal(fresh.Commands.ToArray().Select(c => c.Position.X), list.Commands.ToArray().Select(c => c.Position.X));
+        }
+    }
 }

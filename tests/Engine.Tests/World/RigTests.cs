@@ -138,6 +138,39 @@ public class RigTests
         Assert.Equal("b", state.GetCurrent(0)!.Animation.Name);
     }
 
+    // Characters switch between running and standing all the time: a finished entry comes back fresh instead
+    // of a new one, but never while a handler still listens to it.
+    [Fact]
+    public void A_finished_entry_is_handed_out_again_fresh_unless_a_handler_listens_to_it()
+    {
+        var data = new SkeletonData();
+        data.AddAnimation("a", 1f);
+        data.AddAnimation("b", 1f);
+        var state = new RigAnimationState(data);
+        var first = state.SetAnimation(0, "a", true)!;
+        first.TimeScale = 3f;
+        state.Update(0.5f);
+        var second = state.SetAnimation(0, "b", false)!;
+        Assert.NotSame(first, second);
+        var third = state.SetAnimation(0, "a", false)!;
+        Assert.Same(first, third);
+        Assert.Equal(("a", false, 0f, 1f), (third.Animation.Name, third.Loop, third.TrackTime, third.TimeScale));
+        Assert.Same(third, state.GetCurrent(0));
+
+        var heard = 0;
+        third.Complete += _ => heard++;
+        var fourth = state.SetAnimation(0, "b", true)!;
+        var fifth = state.SetAnimation(0, "a", true)!;
+        Assert.NotSame(third, fourth);
+        Assert.NotSame(third, fifth);
+        state.Update(2f);
+        Assert.Equal(0, heard);
+
+        var before = GC.GetAllocatedBytesForCurrentThread();
+        for (var i = 0; i < 100; i++) state.SetAnimation(0, i % 2 == 0 ? "b" : "a", true);
+        Assert.Equal(0, GC.GetAllocatedBytesForCurrentThread() - before);
+    }
+
     [Fact]
     public void The_rig_draws_its_layers_in_slot_order_as_one_y_sorted_group_and_moves_when_running()
     {

@@ -13,6 +13,7 @@ namespace Game.Tests.Playthrough;
 internal sealed class ScriptedPlayer(ShopScene shop)
 {
     private readonly List<Vector2> _path = [];
+    private readonly List<MachineCoinToUIController> _piles = [];
     private Transform? _target;
     private string _why = "";
     private float _decideIn;
@@ -45,7 +46,9 @@ internal sealed class ScriptedPlayer(ShopScene shop)
             var paid = UserSystem_Manager.stage.GetMachineFilledAmount_Func(next);
             if (shop.Coins >= total - paid) { Go(area.Transform, "build " + list[next].Name); return; }
         }
-        foreach (var pile in shop.Scene.Roots.SelectMany(Piles))
+        _piles.Clear();
+        foreach (var root in shop.Scene.Roots) root.GetComponentsInChildren(_piles, false);
+        foreach (var pile in _piles)
         {
             if (pile.CoinCount > 0 && pile.GameObject.ActiveInHierarchy) { Go(pile.Transform, "coins"); return; }
         }
@@ -72,13 +75,6 @@ internal sealed class ScriptedPlayer(ShopScene shop)
             return;
         }
         if (counter?.IsBuilt == true) Go(counter.GetComponentInChildren<PlayerTakeOrderController>(true)!.Transform, "wait at the counter");
-    }
-
-    private static IEnumerable<MachineCoinToUIController> Piles(GameObject root)
-    {
-        var found = new List<MachineCoinToUIController>();
-        root.GetComponentsInChildren(found, false);
-        return found;
     }
 
     private void Go(Transform target, string why)

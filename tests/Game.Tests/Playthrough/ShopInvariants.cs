@@ -29,29 +29,35 @@ internal static class ShopInvariants
         var guests = ZTGuestManager.Instance!;
         Assert.Equal(guests._currentGuestCountOnLine, guests.LineLength);
         Assert.InRange(guests.LineLength, 0, guests._maxGuestCountOnLine);
-        CheckPool<GuestController>(shop, PoolingKey.Guest);
-        CheckPool<FoodController>(shop, PoolingKey.Food);
-        CheckPool<FoodController>(shop, PoolingKey.TrashOnTable);
-        CheckPool<FoodController>(shop, PoolingKey.TrashOnPlayer);
-        CheckPool<CoinController>(shop, PoolingKey.Coin);
+        CheckPool(Collect(shop, Guests), PoolingKey.Guest);
+        var foods = Collect(shop, Foods);
+        CheckPool(foods, PoolingKey.Food);
+        CheckPool(foods, PoolingKey.TrashOnTable);
+        CheckPool(foods, PoolingKey.TrashOnPlayer);
+        CheckPool(Collect(shop, Coins), PoolingKey.Coin);
         Assert.DoesNotContain(shop.Logs.Entries, e => e.Level >= LogLevel.Error);
+    }
+
+    // Checked every simulated second of a playthrough: the walks over the scene reuse these lists.
+    private static readonly List<GuestController> Guests = [];
+    private static readonly List<FoodController> Foods = [];
+    private static readonly List<CoinController> Coins = [];
+
+    /// <summary>Every component of type T in the scene, hidden objects included.</summary>
+    private static List<T> Collect<T>(ShopScene shop, List<T> into) where T : Component
+    {
+        into.Clear();
+        foreach (var root in shop.Scene.Roots) root.GetComponentsInChildren(into, true);
+        return into;
     }
 
     // Every object a pool made is either waiting in it (hidden) or out in the shop (shown): one hidden but not
     // given back is lost, one shown while waiting would be handed out twice.
-    private static void CheckPool<T>(ShopScene shop, string key) where T : Component, IPooler
+    private static void CheckPool<T>(List<T> all, string key) where T : Component, IPooler
     {
         var pools = PoolingSystem_Manager.Instance!;
         var total = pools.GetTotalLoadedPoolerNum_Func<T>(key);
         if (total < 0) return;
-        var all = new List<T>();
-        var found = new List<T>();
-        foreach (var root in shop.Scene.Roots)
-        {
-            found.Clear();
-            root.GetComponentsInChildren(found, true);
-            all.AddRange(found);
-        }
         var made = all.Where(c => pools.TryGetPoolerID_Func(key, c, out _)).ToList();
         Assert.Equal(total, made.Count);
         var outside = made.Count(c => c.GameObject.ActiveSelf);

@@ -29,10 +29,11 @@ internal sealed class ShopScene : IDisposable
         SharedRandom.Seed(seed);
         Host = new HeadlessHost(dataPath, ContentStore.FindDefault());
         Host.Scene.Application.SystemLanguage = SystemLanguage.English;
-        GameComposition.Build(Host.Scene, new CommandLine());
+        GameComposition.Build(Host.Scene, new CornerDiner.CommandLine());
         beforeStart?.Invoke(Host.Scene);
-        Assert.True(Host.RunUntil(() => ZTLevelManager.Instance?.GetPlayerController() is not null && ZTStageManager.Instance is { _isLoadFirstStartStage: false }, 120),
-            "the first stage did not load");
+        // Thrown rather than asserted: the benchmarks build the same scene without a test framework.
+        if (!Host.RunUntil(() => ZTLevelManager.Instance?.GetPlayerController() is not null && ZTStageManager.Instance is { _isLoadFirstStartStage: false }, 120))
+            throw new InvalidOperationException("the first stage did not load");
         Host.RunFrames(2);
     }
 

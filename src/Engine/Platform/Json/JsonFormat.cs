@@ -1,4 +1,6 @@
+using System.Globalization;
 using System.Reflection;
+using System.Text;
 using Newtonsoft.Json;
 using Newtonsoft.Json.Serialization;
 
@@ -29,8 +31,29 @@ public static class JsonFormat
 
     private static readonly JsonSerializer Serializer = JsonSerializer.Create(Settings);
 
-    public static string Serialize(object? value, bool indented = false) =>
-        JsonConvert.SerializeObject(value, indented ? Formatting.Indented : Formatting.None, Settings);
+    // The save writes the whole user document every few seconds: its text is built in one kept buffer per
+    // thread instead of a new growing one each time, so the finished string is the only copy made.
+    [ThreadStatic] private static StringBuilder? _buffer;
+    private const int MaxKeptChars = 1 << 20;
+
+    public static string Serialize(object? value, bool indented = false)
+    {
+        var buffer = _buffer ?? new StringBuilder(1024);
+        // Taken while in use: a serialisation inside this one (a converter's) gets a buffer of its own.
+        _buffer = null;
+        try
+        {
+            using (var text = new StringWriter(buffer, CultureInfo.InvariantCulture))
+            using (var writer = new JsonTextWriter(text) { Formatting = indented ? Formatting.Indented : Formatting.None })
+                Serializer.Serialize(writer, value);
+            return buffer.ToString();
+        }
+        finally
+        {
+            buffer.Clear();
+            if (buffer.Capacity <= MaxKeptChars) _buffer = buffer;
+        }
+    }
 
     public static T? Deserialize<T>(string json) => JsonConvert.DeserializeObject<T>(json, Settings);
 

@@ -6,12 +6,19 @@ namespace Engine;
 /// order, the events the animation time passed (after the previous time, up to and including the new one;
 /// a fresh entry also fires its events at time 0), then completion. A looping entry fires its events again
 /// on every round. Events go to the entry's handlers first, then the state's. A handler may set another
-/// animation: the rest of the old entry's events in that update are dropped.
+/// animation: the rest of the old entry's events in that update are dropped. An entry that has left its
+/// track (replaced or cleared) is finished: when no handler is attached to it, the state keeps it and may
+/// hand the same object out again from a later <see cref="SetAnimation(int, string, bool)"/>, so characters
+/// that change animation all the time make no garbage. Keep an entry only while it is its track's current one.
 /// </summary>
 public sealed class RigAnimationState
 {
     private readonly List<TrackEntry?> _tracks = [];
     private readonly List<bool> _fresh = [];
+    // Finished entries waiting to be handed out again; two per track cover a character switching back and forth.
+    private readonly Stack<TrackEntry> _spare = new();
+    // Inside Update's event pass an entry that leaves its track is still being walked: it is not kept for reuse.
+    private bool _firing;
 
     public RigAnimationState(SkeletonData data) => Data = data;
 
@@ -43,9 +50,17 @@ public sealed class RigAnimationState
             _tracks.Add(null);
             _fresh.Add(false);
         }
-        var entry = new TrackEntry(track, animation, loop);
+        var old = _tracks[track];
+        TrackEntry entry;
+        if (_spare.Count > 0)
+        {
+            entry = _spare.Pop();
+            entry.Restart(track, animation, loop);
+        }
+        else entry = new TrackEntry(track, animation, loop);
         _tracks[track] = entry;
         _fresh[track] = true;
+        Retire(old);
         return entry;
     }
 
@@ -53,15 +68,32 @@ public sealed class RigAnimationState
 
     public void ClearTrack(int track)
     {
-        if (track >= 0 && track < _tracks.Count) _tracks[track] = null;
+        if (track < 0 || track >= _tracks.Count) return;
+        var old = _tracks[track];
+        _tracks[track] = null;
+        Retire(old);
     }
 
     public void ClearTracks()
     {
-        for (var i = 0; i < _tracks.Count; i++) _tracks[i] = null;
+        for (var i = 0; i < _tracks.Count; i++) ClearTrack(i);
     }
 
     public void Update(float delta)
+    {
+        var outer = _firing;
+        _firing = true;
+        try { Step(delta); }
+        finally { _firing = outer; }
+    }
+
+    private void Retire(TrackEntry? entry)
+    {
+        if (entry is null || _firing || entry.HasHandlers || _spare.Count >= 2 * _tracks.Count) return;
+        _spare.Push(entry);
+    }
+
+    private void Step(float delta)
     {
         for (var t = 0; t < _tracks.Count; t++)
         {

@@ -14,9 +14,9 @@ public sealed class TrackEntry
         Loop = loop;
     }
 
-    public int TrackIndex { get; }
+    public int TrackIndex { get; private set; }
 
-    public RigAnimation Animation { get; }
+    public RigAnimation Animation { get; private set; }
 
     public bool Loop { get; set; }
 
@@ -42,6 +42,18 @@ public sealed class TrackEntry
 
     /// <summary>Raised when a one-shot reaches its end and each time a loop goes round.</summary>
     public event Action<TrackEntry>? Complete;
+
+    internal bool HasHandlers => Event is not null || Complete is not null;
+
+    /// <summary>Makes a finished entry new again for another animation (its handlers are already none).</summary>
+    internal void Restart(int track, RigAnimation animation, bool loop)
+    {
+        TrackIndex = track;
+        Animation = animation;
+        Loop = loop;
+        TrackTime = 0f;
+        TimeScale = 1f;
+    }
 
     internal void RaiseEvent(RigEvent e) => Event?.Invoke(this, e);
 

@@ -139,6 +139,13 @@ public class MachineFoodToGuestController : BaseDeliveryController, IGuestObserv
         var item = counter.GetFoodFromCounter();
         if (item is null) return;
         ZTTutorialManager.NotiClearedTutorial(ZTTutorialManager.ClearedTutoType.SellFood);
+        FlyToGuest(guest, counter, item);
+    }
+
+    // Kept apart from the serving step: the callbacks' captures are made only for a flight that starts, not
+    // every second a guest waits with nobody on the take-order spot.
+    private void FlyToGuest(GuestController guest, MainCounterController counter, FoodController item)
+    {
         var end = guest.GetFoodPosition();
         StageWork.Fly(this, ItemFlight.Fly(item.Transform, null, end,
             () =>

@@ -20,6 +20,13 @@ public class MachineFoodToPlayerController : PlayerZone
         if (item is null) return;
         ZTSoundManager.Instance?.StartFoodJumpStartSfx();
         ZTTutorialManager.NotiClearedTutorial(ZTTutorialManager.ClearedTutoType.BringFoodFromMachine);
+        FlyToPlayer(player, item);
+    }
+
+    // Kept apart from the hand-off step: the callbacks' captures are made only for a flight that starts, not
+    // at every step of a visit that hands nothing.
+    private void FlyToPlayer(PlayerController player, FoodController item)
+    {
         StageWork.Fly(this, ItemFlight.Fly(item.Transform, player.GetFoodPosition, default,
             () =>
             {

@@ -17,6 +17,13 @@ public class PlayerFoodToCounterController : PlayerZone
         var item = player.GetFoodFromPlayer();
         if (item is null) return;
         ZTTutorialManager.NotiClearedTutorial(ZTTutorialManager.ClearedTutoType.CarryFoodToCounter);
+        FlyToCounter(counter, item);
+    }
+
+    // Kept apart from the hand-off step: the callbacks' captures are made only for a flight that starts, not
+    // at every step of a visit that hands nothing.
+    private void FlyToCounter(MainCounterController counter, FoodController item)
+    {
         StageWork.Fly(this, ItemFlight.Fly(item.Transform, null, counter.GetFoodPosition(),
             () => ZTSoundManager.Instance?.StartFoodJumpStartSfx(),
             () =>

@@ -16,6 +16,13 @@ public class PlayerFoodToPackageController : PlayerZone
         if (Player is not { } player || _packageMakeMachineController is not { } machine) return;
         var item = player.GetFoodFromPlayer();
         if (item is null) return;
+        FlyToMachine(machine, item);
+    }
+
+    // Kept apart from the hand-off step: the callbacks' captures are made only for a flight that starts, not
+    // at every step of a visit that hands nothing.
+    private void FlyToMachine(PackageMakeMachineController machine, FoodController item)
+    {
         StageWork.Fly(this, ItemFlight.Fly(item.Transform, null, machine.GetPackageFoodIdlePosition(),
             () => ZTSoundManager.Instance?.StartFoodJumpStartSfx(),
             () =>

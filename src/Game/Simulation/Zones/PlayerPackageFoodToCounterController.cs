@@ -16,6 +16,13 @@ public class PlayerPackageFoodToCounterController : PlayerZone
         if (Player is not { } player || _packageCounterController_Script is not { } counter) return;
         var item = player.GetPackageFoodFromPlayer();
         if (item is null) return;
+        FlyToCounter(counter, item);
+    }
+
+    // Kept apart from the hand-off step: the callbacks' captures are made only for a flight that starts, not
+    // at every step of a visit that hands nothing.
+    private void FlyToCounter(PackageCounterController counter, PackageFoodController item)
+    {
         StageWork.Fly(this, ItemFlight.Fly(item.Transform, null, counter.GetPackageFoodIdlePosition(),
             () => ZTSoundManager.Instance?.StartFoodJumpStartSfx(),
             () =>

@@ -12,6 +12,13 @@ public class PlayerTrashToBinController : PlayerZone
         if (item is null) return;
         ZTTutorialManager.NotiTrashToTrashBinDone();
         var bin = ZTStageManager.Instance?.GetTrashBinTrf()?.Position2D ?? Transform.Position2D;
+        FlyToBin(item, bin);
+    }
+
+    // Kept apart from the hand-off step: the callbacks' captures are made only for a flight that starts, not
+    // at every step of a visit that hands nothing.
+    private void FlyToBin(FoodController item, System.Numerics.Vector2 bin)
+    {
         StageWork.Fly(this, ItemFlight.Fly(item.Transform, null, bin,
             () => ZTSoundManager.Instance?.StartFoodJumpStartSfx(),
             () =>

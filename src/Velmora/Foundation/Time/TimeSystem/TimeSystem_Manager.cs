@@ -109,6 +109,8 @@ public abstract class TimeSystem_Manager
     private IEnumerator Midnight_Cor()
     {
         var next = Velmora_Library.GetMidNight_Func(Now);
+        // One wait object for the life of the loop: a fresh second-wait every half second is garbage for ever.
+        var wait = new Engine.WaitForSecondsRealtime(0.5f);
         while (true)
         {
             var now = Now;
@@ -121,7 +123,7 @@ public abstract class TimeSystem_Manager
             {
                 next = Velmora_Library.GetMidNight_Func(now);
             }
-            yield return Coroutine_C.GetWaitForSeconds_Cor(0.5f, true);
+            yield return wait;
         }
     }
 
@@ -133,11 +135,11 @@ public abstract class TimeSystem_Manager
             list = new Observer_Action<DateTime>();
             timerObsDic.Add(milSec, list);
         }
-        var interval = milSec * 0.001f;
+        var wait = new Engine.WaitForSecondsRealtime(milSec * 0.001f);
         while (true)
         {
             list.Notify_Func(Now);
-            yield return Coroutine_C.GetWaitForSeconds_Cor(interval, true);
+            yield return wait;
         }
     }
 }
