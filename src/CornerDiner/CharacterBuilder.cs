@@ -11,6 +11,9 @@ internal static class CharacterBuilder
 {
     public const int CharacterLayer = 10;
 
+    /// <summary>Where a carried stack starts: the rig's carry anchor, in front of the body between the raised hands.</summary>
+    public const float CarryHeight = 0.34f;
+
     // A content folder without the art (the data-only folders of some tests) gives an empty rig: the
     // characters act all the same, unseen.
     private static SkeletonData CharacterRig(Scene scene) =>
@@ -40,7 +43,7 @@ internal static class CharacterBuilder
         var player = obj.AddComponent<PlayerController>();
         player._skeletonAnimation = AddRig(obj, "player");
         var carry = scene.CreateObject("FoodPosition", obj.Transform);
-        carry.Transform.LocalPosition = new Vector3(0f, 0.75f, 0f);
+        carry.Transform.LocalPosition = new Vector3(0f, CarryHeight, 0f);
         player.FoodPosition = carry.Transform;
         var max = scene.CreateObject("FoodMax", obj.Transform);
         max.Transform.LocalPosition = new Vector3(0f, 1.55f, 0f);
@@ -79,7 +82,7 @@ internal static class CharacterBuilder
         model.AddComponent<CharacterModel>();
         guest._skeletonAnimation = AddRig(model, "guest-" + (1 + (scene.Roots.Count % 5)).ToString(System.Globalization.CultureInfo.InvariantCulture));
         var carry = scene.CreateObject("FoodPosition", obj.Transform);
-        carry.Transform.LocalPosition = new Vector3(0f, 0.75f, 0f);
+        carry.Transform.LocalPosition = new Vector3(0f, CarryHeight, 0f);
         guest.FoodPosition = carry.Transform;
         guest.GameObject.AddComponent<GuestLook>().Skins = ["guest-1", "guest-2", "guest-3", "guest-4", "guest-5"];
         return obj;
