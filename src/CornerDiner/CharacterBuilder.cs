@@ -3,48 +3,26 @@ using Engine;
 
 namespace CornerDiner;
 
-/// <summary>The layered character rig shared by the player, the guests and the station workers, and the character templates.</summary>
+/// <summary>
+/// The character templates: the player, the guests and the station workers all wear the art's character rig
+/// (its skins, the cloud the player rides, the poses for carrying, making and eating, front and back).
+/// </summary>
 internal static class CharacterBuilder
 {
     public const int CharacterLayer = 10;
 
-    private static readonly string[] Skins = ["player", "employee", "guest-1", "guest-2", "guest-3", "guest-4", "guest-5", "worker", "cashier"];
+    /// <summary>Where a carried stack starts: the rig's carry anchor, in front of the body between the raised hands.</summary>
+    public const float CarryHeight = 0.34f;
 
-    public static SkeletonData Rig(WorldSprites sprites)
-    {
-        var data = new SkeletonData("character");
-        data.AddSlot("shadow").AddSlot("foot_l").AddSlot("foot_r").AddSlot(SkeletonData.BodySlot).AddSlot(SkeletonData.ClothesSlot)
-            .AddSlot(SkeletonData.HeadSlot).AddSlot(SkeletonData.HandSlot);
-        foreach (var name in Skins)
-        {
-            var skin = new Skin(name);
-            skin.SetAttachment("shadow", new RigAttachment("shadow", sprites.Get("characters/common/shadow")));
-            skin.SetAttachment("foot_l", new RigAttachment("foot", sprites.Get("characters/" + name + "/foot"), new Vector2(-0.086f, 0.031f)));
-            skin.SetAttachment("foot_r", new RigAttachment("foot", sprites.Get("characters/" + name + "/foot"), new Vector2(0.086f, 0.031f)));
-            skin.SetAttachment(SkeletonData.BodySlot, new RigAttachment("body", sprites.Get("characters/" + name + "/body"), new Vector2(0f, 0.109f)));
-            skin.SetAttachment(SkeletonData.HeadSlot, new RigAttachment("head", sprites.Get("characters/" + name + "/head"), new Vector2(0f, 0.594f)));
-            skin.SetAttachment(SkeletonData.HandSlot, new RigAttachment("hand", sprites.Get("characters/" + name + "/hand"), new Vector2(0.242f, 0.28f)));
-            data.AddSkin(skin);
-        }
-        foreach (var (name, motion, carry) in new[]
-                 {
-                     ("idle", RigMotion.Idle, false), ("idle_food", RigMotion.Idle, true), ("idle_cloud", RigMotion.Idle, false),
-                     ("run", RigMotion.Run, false), ("run_food", RigMotion.Run, true), ("run_cloud", RigMotion.Run, false),
-                     ("run_back", RigMotion.Run, false), ("run_food_back", RigMotion.Run, true), ("run_cloud_back", RigMotion.Run, false),
-                     ("make", RigMotion.Make, false), ("eat", RigMotion.Make, false),
-                 })
-            data.AddAnimation(new RigAnimation(name, name.StartsWith("run", StringComparison.Ordinal) ? 0.5f : 1.6f, motion, carry));
-        return data;
-    }
+    // A content folder without the art (the data-only folders of some tests) gives an empty rig: the
+    // characters act all the same, unseen.
+    private static SkeletonData CharacterRig(Scene scene) =>
+        scene.Content.Exists(SpriteManifest.DefaultPath) && SpriteManifest.Of(scene.Content).TryGetRig("character", out var rig) ? rig : new SkeletonData("character");
 
-    private static SkeletonData? _rig;
-
-    public static SkeletonData SharedRig(WorldSprites sprites) => _rig ??= Rig(sprites);
-
-    public static SkeletonAnimation AddRig(GameObject obj, WorldSprites sprites, string skin)
+    public static SkeletonAnimation AddRig(GameObject obj, string skin)
     {
         var rig = obj.AddComponent<SkeletonAnimation>();
-        rig.SkeletonDataAsset = Rig(sprites);
+        rig.SkeletonDataAsset = CharacterRig(obj.Scene);
         rig.InitialSkinName = skin;
         rig.SortingLayer = CharacterLayer;
         rig.SortByY = true;
@@ -63,9 +41,9 @@ internal static class CharacterBuilder
         body.IsTrigger = true;
         body.Radius = 0.28f;
         var player = obj.AddComponent<PlayerController>();
-        player._skeletonAnimation = AddRig(obj, sprites, "player");
+        player._skeletonAnimation = AddRig(obj, "player");
         var carry = scene.CreateObject("FoodPosition", obj.Transform);
-        carry.Transform.LocalPosition = new Vector3(0f, 0.75f, 0f);
+        carry.Transform.LocalPosition = new Vector3(0f, CarryHeight, 0f);
         player.FoodPosition = carry.Transform;
         var max = scene.CreateObject("FoodMax", obj.Transform);
         max.Transform.LocalPosition = new Vector3(0f, 1.55f, 0f);
@@ -77,8 +55,13 @@ internal static class CharacterBuilder
         numberPos.Transform.LocalPosition = new Vector3(0f, 1.4f, 0f);
         player._coinNumberPos = numberPos.Transform;
         var numbers = scene.CreateObject("CoinNumbers").AddComponent<FloatingNumbers>();
-        numbers.FontSize = 0.4f;
+        // Pay zones show a number every tenth of a second: a short, quick rise keeps them apart.
+        numbers.FontSize = 0.38f;
+        numbers.Duration = 0.7f;
+        numbers.RiseDistance = 1.4f;
+        numbers.FadeStart = 0.4f;
         numbers.Color = new Color(255, 214, 64);
+        numbers.OutlineColor = StageBuilder.Outline;
         player._coinIncreaseObj = numbers;
         return obj;
     }
@@ -97,9 +80,9 @@ internal static class CharacterBuilder
         var guest = obj.AddComponent<GuestController>();
         var model = scene.CreateObject("Model", obj.Transform);
         model.AddComponent<CharacterModel>();
-        guest._skeletonAnimation = AddRig(model, sprites, "guest-" + (1 + (scene.Roots.Count % 5)).ToString(System.Globalization.CultureInfo.InvariantCulture));
+        guest._skeletonAnimation = AddRig(model, "guest-" + (1 + (scene.Roots.Count % 5)).ToString(System.Globalization.CultureInfo.InvariantCulture));
         var carry = scene.CreateObject("FoodPosition", obj.Transform);
-        carry.Transform.LocalPosition = new Vector3(0f, 0.75f, 0f);
+        carry.Transform.LocalPosition = new Vector3(0f, CarryHeight, 0f);
         guest.FoodPosition = carry.Transform;
         guest.GameObject.AddComponent<GuestLook>().Skins = ["guest-1", "guest-2", "guest-3", "guest-4", "guest-5"];
         return obj;

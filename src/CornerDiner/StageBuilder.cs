@@ -9,6 +9,9 @@ internal static class StageBuilder
 {
     private static readonly Color ZoneText = new(255, 255, 255);
 
+    /// <summary>The art's outline colour, ringing light texts on the light floor.</summary>
+    public static readonly Color Outline = new(64, 44, 78);
+
     public static StageController Build(Scene scene, WorldSprites sprites, StageLayout layout, Transform parent)
     {
         var root = scene.CreateInactiveObject("Stage_" + layout.stageIndex.ToString(CultureInfo.InvariantCulture), parent);
@@ -139,15 +142,18 @@ internal static class StageBuilder
         return o;
     }
 
-    /// <summary>The floor mark of a zone: a tinted area, an optional icon.</summary>
-    public static void ZoneFloor(Scene scene, WorldSprites sprites, GameObject zone, Vector2 size, string fill, Sprite? icon)
+    /// <summary>
+    /// The floor mark of a zone: a tinted area, an optional icon. Marks drawn on <see cref="WorldComposition.ZoneLayer"/>
+    /// lie under the stations' pictures; a zone behind a counter is marked on <see cref="WorldComposition.CounterTopLayer"/>.
+    /// </summary>
+    public static void ZoneFloor(Scene scene, WorldSprites sprites, GameObject zone, Vector2 size, string fill, Sprite? icon, int layer = WorldComposition.ZoneLayer)
     {
         var f = scene.CreateObject("Floor", zone.Transform);
-        var fr = Picture(f, sprites.Get(fill), WorldComposition.ZoneLayer);
+        var fr = Picture(f, sprites.Get(fill), layer);
         if (fr.Sprite is { } s) f.Transform.LocalScale = new Vector3(size.X / s.Size.X, size.Y / s.Size.Y, 1f);
         if (icon is null) return;
         var i = scene.CreateObject("Icon", zone.Transform);
-        var ir = Picture(i, icon, WorldComposition.ZoneLayer + 1);
+        var ir = Picture(i, icon, layer + 1);
         var k = MathF.Min(size.X, size.Y) * 0.7f / MathF.Max(0.01f, icon.Size.Y);
         i.Transform.LocalScale = new Vector3(k, k, 1f);
         ir.Alpha = 0.9f;
@@ -160,6 +166,7 @@ internal static class StageBuilder
         var t = o.AddComponent<WorldTextRenderer>();
         t.FontSize = size;
         t.Color = ZoneText;
+        t.Outline = Outline;
         t.SortingLayer = 80;
         return t;
     }
@@ -169,7 +176,7 @@ internal static class StageBuilder
         var o = scene.CreateObject("Gauge", parent);
         o.Transform.LocalPosition = new Vector3(local, 0f);
         var bg = Picture(o, sprites.Get("stations/zones/gauge_bg"), 75);
-        if (bg.Sprite is { } b) o.Transform.LocalScale = new Vector3(width / b.Size.X, 1f, 1f);
+        if (bg.Sprite is { } b) o.Transform.LocalScale = new Vector3(width / b.Size.X, 0.85f, 1f);
         var f = scene.CreateObject("Fill", o.Transform);
         Picture(f, sprites.Get(fill), 76);
         var gauge = o.AddComponent<ZoneGauge>();

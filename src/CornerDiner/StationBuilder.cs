@@ -28,8 +28,11 @@ internal static class StationBuilder
         var area = StageBuilder.Zone<CreateMachineAreaController>(scene, "EventArea", obj.Transform, s.buildZone, at);
         var areaSize = s.buildZone.Size;
         StageBuilder.ZoneFloor(scene, sprites, area.GameObject, areaSize, "stations/zones/build_fill", sprites.Get(IconOf(s.type)));
-        area._gageText = StageBuilder.Label(scene, area.Transform, new Vector2(0f, -areaSize.Y * 0.5f - 0.05f), 0.32f);
-        area._gaugeControl = StageBuilder.Gauge(scene, sprites, area.Transform, new Vector2(0f, areaSize.Y * 0.5f + 0.12f), MathF.Max(0.8f, areaSize.X * 0.8f), "stations/zones/gauge_fill");
+        // The bar with the price on it hangs under the zone's front edge: the player paying stands in the
+        // zone, and would cover anything drawn over its middle or above it.
+        var bar = new Vector2(0f, -areaSize.Y * 0.5f - 0.17f);
+        area._gaugeControl = StageBuilder.Gauge(scene, sprites, area.Transform, bar, MathF.Max(0.8f, areaSize.X * 0.8f), "stations/zones/gauge_fill");
+        area._gageText = StageBuilder.Label(scene, area.Transform, bar, 0.27f);
         machine.EventAreaObj = area.GameObject;
         var arrow = scene.CreateObject("Arrow", obj.Transform);
         arrow.Transform.Position = new Vector3(at + s.buildZone.Center, 0f);
@@ -105,13 +108,72 @@ internal static class StationBuilder
         return pile;
     }
 
+    private static readonly string[] Confetti = ["confetti_red", "confetti_yellow", "confetti_green", "confetti_blue", "confetti_pink"];
+
+    /// <summary>
+    /// The level-up burst over a station, sized to its footprint: a glow ring spreading from its middle,
+    /// confetti thrown up and falling, stars and sparkles; about a second from start to the last piece.
+    /// </summary>
+    private static ParticleEmitter LevelUpBurst(Scene scene, WorldSprites sprites, Transform parent, LayoutStation s)
+    {
+        var size = s.solid?.Size ?? new Vector2(1.5f, 0.8f);
+        var at = s.Position + (s.solid?.Center ?? Vector2.Zero) + new Vector2(0f, size.Y * 0.5f + 0.3f);
+        var seed = 17;
+        ParticleEmitter Emitter(Transform under, string name, string sprite, int count, float start = 0f)
+        {
+            var o = scene.CreateObject(name, under);
+            o.Transform.Position = new Vector3(at, 0f);
+            var e = o.AddComponent<ParticleEmitter>();
+            e.Sprite = sprites.Get("stations/burst/" + sprite);
+            e.Bursts.Add(new ParticleBurst(start, count));
+            e.MaxParticles = count;
+            e.Duration = start + 0.05f;
+            e.Seed = seed++;
+            e.SortingLayer = 60;
+            return e;
+        }
+        var ring = Emitter(parent, "LevelUp", "ring", 1);
+        ring.SpeedRange = Vector2.Zero;
+        ring.LifetimeRange = new Vector2(0.55f);
+        ring.SizeRange = new Vector2(size.X * 0.45f);
+        ring.EndSizeFactor = 2.4f;
+        ring.EndAlpha = 0f;
+        foreach (var c in Confetti)
+        {
+            var e = Emitter(ring.Transform, "Confetti", c, 4);
+            e.ShapeRadius = size.X * 0.3f;
+            e.Direction = 90f;
+            e.SpreadAngle = 130f;
+            e.SpeedRange = new Vector2(2.6f, 4.4f);
+            e.Gravity = new Vector2(0f, -7.5f);
+            e.LifetimeRange = new Vector2(0.75f, 1.05f);
+            e.SizeRange = new Vector2(0.11f, 0.15f);
+            e.EndAlpha = 0.2f;
+        }
+        var stars = Emitter(ring.Transform, "Stars", "star", 6);
+        stars.ShapeRadius = size.X * 0.2f;
+        stars.SpeedRange = new Vector2(1.3f, 2.5f);
+        stars.LifetimeRange = new Vector2(0.5f, 0.8f);
+        stars.SizeRange = new Vector2(0.18f, 0.28f);
+        stars.EndSizeFactor = 0.4f;
+        stars.EndAlpha = 0.3f;
+        var sparkles = Emitter(ring.Transform, "Sparkles", "sparkle", 5, 0.12f);
+        sparkles.ShapeRadius = size.X * 0.45f;
+        sparkles.SpeedRange = new Vector2(0.2f, 0.6f);
+        sparkles.LifetimeRange = new Vector2(0.4f, 0.6f);
+        sparkles.SizeRange = new Vector2(0.22f, 0.32f);
+        sparkles.EndSizeFactor = 0.2f;
+        return ring;
+    }
+
     private static void Upgrade<T>(Scene scene, WorldSprites sprites, Transform parent, LayoutStation s, Action<T> bind) where T : PayZone, new()
     {
         if (!s.TryGetZone("upgrade", out var rect)) return;
         var zone = StageBuilder.Zone<T>(scene, "UpgradeArea", parent, rect, s.Position);
         StageBuilder.ZoneFloor(scene, sprites, zone.GameObject, rect.Size, "stations/zones/upgrade_fill", sprites.Get("stations/zones/icon_upgrade"));
-        zone._gageText = StageBuilder.Label(scene, zone.Transform, new Vector2(0f, -rect.Size.Y * 0.5f - 0.05f), 0.26f);
-        zone._gaugeControl = StageBuilder.Gauge(scene, sprites, zone.Transform, new Vector2(0f, rect.Size.Y * 0.5f + 0.1f), 0.7f, "stations/zones/gauge_fill_upgrade");
+        var bar = new Vector2(0f, -rect.Size.Y * 0.5f - 0.15f);
+        zone._gaugeControl = StageBuilder.Gauge(scene, sprites, zone.Transform, bar, 0.7f, "stations/zones/gauge_fill_upgrade");
+        zone._gageText = StageBuilder.Label(scene, zone.Transform, bar, 0.24f);
         bind(zone);
     }
 
@@ -120,7 +182,7 @@ internal static class StationBuilder
         var o = scene.CreateObject("Worker", parent);
         o.Transform.Position = new Vector3(s.PointOrPosition("worker"), 0f);
         var w = o.AddComponent<MachineEmployeeController>();
-        w._skeletonAnimation = CharacterBuilder.AddRig(o, sprites, skin);
+        w._skeletonAnimation = CharacterBuilder.AddRig(o, skin);
         return w;
     }
 
@@ -145,6 +207,7 @@ internal static class StationBuilder
         var take = StageBuilder.Zone<MachineFoodToPlayerController>(scene, "TakeFood", built.Transform, s.zones["takeFood"], s.Position);
         StageBuilder.ZoneFloor(scene, sprites, take.GameObject, s.zones["takeFood"].Size, "stations/zones/build_fill", null);
         Upgrade<UpgradeAreaFoodMachineController>(scene, sprites, built.Transform, s, z => fm._upgradeAreaController = z);
+        fm._upgradeParticle = LevelUpBurst(scene, sprites, built.Transform, s);
         fm._machineEmployeeController = Worker(scene, sprites, built.Transform, s, "worker");
         fm._machineEmployeeController.GameObject.SetActive(false);
         Relay(scene, built.Transform, s, "employeeTake");
@@ -163,47 +226,71 @@ internal static class StationBuilder
             return p.Transform;
         }).ToArray();
         var drop = StageBuilder.Zone<PlayerFoodToCounterController>(scene, "DropFood", built.Transform, s.zones["dropFood"], s.Position);
-        StageBuilder.ZoneFloor(scene, sprites, drop.GameObject, s.zones["dropFood"].Size, "stations/zones/build_fill", null);
+        StageBuilder.ZoneFloor(scene, sprites, drop.GameObject, s.zones["dropFood"].Size, "stations/zones/build_fill", null, WorldComposition.CounterTopLayer);
         counter._playerFoodToCounterController = drop;
         var take = StageBuilder.Zone<PlayerTakeOrderController>(scene, "TakeOrder", built.Transform, s.zones["takeOrder"], s.Position);
         var spot = scene.CreateObject("Spot", take.Transform);
-        StageBuilder.Picture(spot, sprites.Get("stations/main_counter/take_order_spot"), WorldComposition.ZoneLayer);
+        StageBuilder.Picture(spot, sprites.Get("stations/main_counter/take_order_spot"), WorldComposition.CounterTopLayer);
         counter._playerTakeOrderObj = spot;
         counter._machineFoodToGuestController = StageBuilder.Zone<MachineFoodToGuestController>(scene, "Serving", built.Transform, s.zones["serving"], s.Position);
         counter._machineCoinToUIController = CoinPile<MachineCoinToUIController>(scene, built.Transform, s);
         Upgrade<UpgradeAreaMainCounterController>(scene, sprites, built.Transform, s, z => counter._upgradeAreaController = z);
+        counter._upgradeParticle = LevelUpBurst(scene, sprites, built.Transform, s);
         var cashier = scene.CreateObject("Cashier", built.Transform);
         cashier.Transform.Position = new Vector3(s.PointOrPosition("cashier"), 0f);
         var worker = cashier.AddComponent<MachineEmployeeController>();
-        worker._skeletonAnimation = CharacterBuilder.AddRig(cashier, sprites, "cashier");
+        worker._skeletonAnimation = CharacterBuilder.AddRig(cashier, "cashier");
         counter._machineEmployeeController = worker;
         counter._employeeObj = cashier;
         cashier.SetActive(false);
-        counter._guestOrderNoti = Bubble(scene, sprites, built.Transform, s.PointOrPosition("bubble"), true);
+        counter._guestOrderNoti = Bubble(scene, sprites, built.Transform, s.PointOrPosition("bubble"), true, "items/food/burger");
         Relay(scene, built.Transform, s, "employeeDrop");
     }
 
-    private static UI_InGameNoti_Script Bubble(Scene scene, WorldSprites sprites, Transform parent, Vector2 at, bool noSeat)
+    // The bubble's own object stays at scale 1: its appearing bounce settles on scale 1 (the way every item's
+    // does), so the picture is sized on a child and the count and the no-seat sign ride along inside it.
+    private static UI_InGameNoti_Script Bubble(Scene scene, WorldSprites sprites, Transform parent, Vector2 at, bool noSeat, string food)
     {
+        const float width = 0.95f;
         var o = scene.CreateObject("OrderBubble", parent);
         o.Transform.Position = new Vector3(at, 0f);
         var bubble = o.AddComponent<UI_InGameNoti_Script>();
-        var pic = StageBuilder.Picture(o, sprites.Get("ui/bubble/order"), 85);
-        if (pic.Sprite is { } bs) o.Transform.LocalScale = new Vector3(0.7f / bs.Size.X, 0.7f / bs.Size.X, 1f);
-        var textObj = scene.CreateObject("Count", parent);
-        textObj.Transform.Position = new Vector3(at + new Vector2(0f, 0.42f), 0f);
-        var text = textObj.AddComponent<WorldTextRenderer>();
-        text.FontSize = 0.34f;
+        var picture = scene.CreateObject("Picture", o.Transform);
+        var pic = StageBuilder.Picture(picture, sprites.Get("ui/bubble/order"), 85);
+        var height = width;
+        if (pic.Sprite is { } bs)
+        {
+            var k = width / bs.Size.X;
+            picture.Transform.LocalScale = new Vector3(k, k, 1f);
+            height = bs.Size.Y * k;
+        }
+        // The middle of the body, above the tail.
+        var inside = new Vector2(0.03f, height * 0.58f);
+
+        var textObj = scene.CreateObject("Count", o.Transform);
+        textObj.Transform.LocalPosition = new Vector3(inside, 0f);
+        var icon = scene.CreateObject("Food", textObj.Transform);
+        icon.Transform.LocalPosition = new Vector3(-0.2f, 0f, 0f);
+        var iconPic = StageBuilder.Picture(icon, sprites.Get(food), 86);
+        if (iconPic.Sprite is { } fs)
+        {
+            var k = 0.34f / MathF.Max(fs.Size.X, fs.Size.Y);
+            icon.Transform.LocalScale = new Vector3(k, k, 1f);
+        }
+        var number = scene.CreateObject("Number", textObj.Transform);
+        number.Transform.LocalPosition = new Vector3(0.17f, 0f, 0f);
+        var text = number.AddComponent<WorldTextRenderer>();
+        text.FontSize = 0.36f;
         text.Color = new Color(92, 52, 36);
         text.SortingLayer = 86;
         bubble._notiText = text;
         bubble._notiTextObj = textObj;
         if (noSeat)
         {
-            var ns = scene.CreateObject("NoSeat", parent);
-            ns.Transform.Position = new Vector3(at + new Vector2(0f, 0.42f), 0f);
+            var ns = scene.CreateObject("NoSeat", o.Transform);
+            ns.Transform.LocalPosition = new Vector3(inside, 0f);
             var r = StageBuilder.Picture(ns, sprites.Get("ui/bubble/no_seat"), 86);
-            if (r.Sprite is { } s2) ns.Transform.LocalScale = new Vector3(0.4f / s2.Size.X, 0.4f / s2.Size.X, 1f);
+            if (r.Sprite is { } s2) ns.Transform.LocalScale = new Vector3(0.42f / s2.Size.X, 0.42f / s2.Size.X, 1f);
             bubble._noSeatObj = ns;
             ns.SetActive(false);
         }
@@ -232,8 +319,9 @@ internal static class StationBuilder
         pc._playerPackageFoodToCounterAreaTrf = drop.Transform;
         pc._machineCoinToUIController = (PackageMachineCoinToUIController)CoinPile<PackageMachineCoinToUIController>(scene, built.Transform, s);
         Upgrade<UpgradeAreaPackageCounterController>(scene, sprites, built.Transform, s, z => pc._upgradeAreaController = z);
+        pc._upgradeParticle = LevelUpBurst(scene, sprites, built.Transform, s);
         pc._machineEmployeeController = Worker(scene, sprites, built.Transform, s, "worker");
-        pc._carOrderNoti = Bubble(scene, sprites, built.Transform, s.PointOrPosition("bubble"), false);
+        pc._carOrderNoti = Bubble(scene, sprites, built.Transform, s.PointOrPosition("bubble"), false, "items/package");
         Relay(scene, built.Transform, s, "employeeDrop");
         StageBuilder.Relay(scene, "Serving", built.Transform, s.zones["serving"], s.Position);
     }
@@ -251,6 +339,7 @@ internal static class StationBuilder
         var take = StageBuilder.Zone<MachinePackageFoodToPlayerController>(scene, "TakePackage", built.Transform, s.zones["takePackage"], s.Position);
         pm._packageFoodToPlayerTrf = take.Transform;
         Upgrade<UpgradeAreaPackageFoodController>(scene, sprites, built.Transform, s, z => pm._upgradeAreaController = z);
+        pm._upgradeParticle = LevelUpBurst(scene, sprites, built.Transform, s);
         pm._machineEmployeeControllers = [Worker(scene, sprites, built.Transform, s, "worker")];
         Relay(scene, built.Transform, s, "employeeDrop");
         Relay(scene, built.Transform, s, "employeeTake");

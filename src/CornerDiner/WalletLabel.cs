@@ -3,10 +3,10 @@ using Velmora.Infinite;
 
 namespace CornerDiner;
 
-/// <summary>The coin count at the top of the screen, read from the wallet when it changes.</summary>
+/// <summary>The coin count at the top of the screen: the wallet's coins in the money number's text form, read when they change.</summary>
 internal sealed class WalletLabel : Component
 {
-    public ScreenTextRenderer? Text;
+    public Engine.UI.Label? Text;
 
     private Infinite _shown = new(-1);
     private bool _any;

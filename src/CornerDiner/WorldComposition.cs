@@ -15,6 +15,12 @@ public static class WorldComposition
     public const int ItemLayer = 20;
     public const int ZoneLayer = -10;
 
+    /// <summary>
+    /// Over the stations' pictures and under the characters: the spots where the player works behind a
+    /// counter lie under the counter's picture on the floor, so their marks are drawn on the counter top.
+    /// </summary>
+    public const int CounterTopLayer = 6;
+
     /// <summary>The participants in start order; they follow the user service (its wallet) in the start-up list.</summary>
     public static List<GameSystem_Manager.InitializeData> Build(Scene scene, Camera camera)
     {
@@ -92,9 +98,11 @@ public static class WorldComposition
         dust.Sprite = sprites.Get("items/effects/dust_puff");
         dust.Bursts.Add(new ParticleBurst(0f, 10));
         dust.Duration = 0.6f;
-        dust.LifetimeRange = new Vector2(0.4f, 0.7f);
-        dust.SpeedRange = new Vector2(1f, 2.2f);
-        dust.SizeRange = new Vector2(0.3f, 0.6f);
+        dust.LifetimeRange = new Vector2(0.5f, 0.8f);
+        dust.SpeedRange = new Vector2(0.4f, 1.3f);
+        dust.SizeRange = new Vector2(0.35f, 0.6f);
+        dust.ShapeRadius = 0.3f;
+        dust.EndSizeFactor = 1.6f;
         dust.EndAlpha = 0f;
         dust.SortingLayer = 60;
         manager._dustParticle = dust;

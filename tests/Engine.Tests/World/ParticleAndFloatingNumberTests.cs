@@ -37,6 +37,38 @@ public class ParticleAndFloatingNumberTests
     }
 
     [Fact]
+    public void An_effect_of_several_emitters_plays_and_stops_as_one_but_leaves_hidden_parts_alone()
+    {
+        using var host = new HeadlessHost();
+        var ring = Dust(host.Scene);
+        var confetti = host.Scene.CreateObject("Confetti", ring.Transform).AddComponent<ParticleEmitter>();
+        confetti.Bursts.Add(new ParticleBurst(0f, 5));
+        var stars = host.Scene.CreateObject("Stars", confetti.Transform).AddComponent<ParticleEmitter>();
+        stars.Bursts.Add(new ParticleBurst(0f, 3));
+        var hidden = host.Scene.CreateObject("Hidden", ring.Transform).AddComponent<ParticleEmitter>();
+        hidden.Bursts.Add(new ParticleBurst(0f, 7));
+        hidden.GameObject.SetActive(false);
+
+        ring.Play();
+        Assert.Equal((12, 5, 3, 0), (ring.ParticleCount, confetti.ParticleCount, stars.ParticleCount, hidden.ParticleCount));
+        Assert.True(confetti.IsPlaying && stars.IsPlaying);
+
+        // A part played on its own plays alone.
+        confetti.Stop(clear: true);
+        Assert.Equal((12, 0, 0), (ring.ParticleCount, confetti.ParticleCount, stars.ParticleCount));
+        stars.Play();
+        Assert.Equal((12, 0, 3), (ring.ParticleCount, confetti.ParticleCount, stars.ParticleCount));
+
+        // Stopping from a handler of the stop it raises touches only that emitter.
+        var again = 0;
+        ring.Stopped += e => { again++; e.Stop(); };
+        ring.Stop(clear: true);
+        Assert.Equal(1, again);
+        Assert.Equal((0, 0, 0), (ring.ParticleCount, confetti.ParticleCount, stars.ParticleCount));
+        Assert.False(ring.IsPlaying || confetti.IsPlaying || stars.IsPlaying);
+    }
+
+    [Fact]
     public void World_space_particles_stay_behind_when_the_emitter_moves_and_local_ones_follow()
     {
         using var host = new HeadlessHost();

@@ -4,21 +4,29 @@ using TestSupport;
 namespace Game.Tests.Playthrough;
 
 /// <summary>
-/// The game opened on the saves a scripted playthrough leaves behind: mid-game and with the first shop
-/// finished. The screenshots go to $ARTIFACTS_DIR (a temporary folder when unset).
+/// The game in its window: a new game, and the saves a scripted playthrough leaves mid-game and with the
+/// first shop finished, each saved with the player serving at the counter so that guests queue, sit and eat
+/// while the window runs. The screenshots go to $ARTIFACTS_DIR (a temporary folder when unset).
 /// </summary>
 public sealed class PlaythroughScreenshotTests
 {
+    // Long enough for guests to walk in, be served one food a second, fill a table and start eating: the
+    // first shop half built seats its first guests after about ten seconds, the finished one fills its long
+    // tables after about twenty.
+    private const int MidGameFrames = 900;
+    private const int FinishedFrames = 1500;
+
     private static string ExecutablePath => typeof(CornerDiner.Program).Assembly.Location;
 
-    private static void RunGame(string dataDir, string shot)
+    private static void RunGame(string dataDir, string shot, int frames)
     {
         var info = new ProcessStartInfo("dotnet") { RedirectStandardOutput = true, RedirectStandardError = true, UseShellExecute = false };
-        foreach (var a in new[] { ExecutablePath, "--frames", "480", "--seed", "11", "--screenshot", shot, "--data-dir", dataDir }) info.ArgumentList.Add(a);
+        foreach (var a in new[] { ExecutablePath, "--frames", frames.ToString(System.Globalization.CultureInfo.InvariantCulture), "--seed", "11", "--screenshot", shot, "--data-dir", dataDir })
+            info.ArgumentList.Add(a);
         using var process = Process.Start(info)!;
         var stdout = process.StandardOutput.ReadToEndAsync();
         var stderr = process.StandardError.ReadToEndAsync();
-        if (!process.WaitForExit(TimeSpan.FromSeconds(90)))
+        if (!process.WaitForExit(TimeSpan.FromSeconds(120)))
         {
             process.Kill(entireProcessTree: true);
             throw new TimeoutException("the game did not finish in time");
@@ -32,8 +40,59 @@ public sealed class PlaythroughScreenshotTests
         foreach (var f in Directory.GetFiles(from)) File.Copy(f, Path.Combine(to, Path.GetFileName(f)), true);
     }
 
+    /// <summary>
+    /// Stocks the counter (food machine to counter, hands full each way) until it holds eight foods, then walks
+    /// to the take-order spot and stays there, so the counter serves whoever queues once the game is reopened.
+    /// </summary>
+    internal static void StandServing(ShopScene shop, ScriptedPlayer player)
+    {
+        var counter = shop.Machines.GetMainCounter()!;
+        var spot = counter.GetComponentInChildren<PlayerTakeOrderController>(true)!.Transform;
+        var drop = counter._playerFoodToCounterController!.Transform;
+        var frames = 0;
+        void Step(string what)
+        {
+            Assert.True(++frames < 60 * 400, $"the player never finished: {what} (doing: {player.Doing})");
+            player.Step();
+            shop.Host.Step();
+        }
+        // Its own errands first, until nothing is left in its hands.
+        while (shop.Player.HasTrash() || shop.Player.HasFood()) Step("emptying its hands");
+        while (counter.FoodCount < 8)
+        {
+            var machine = shop.Machines.Machines.OfType<FoodMachineController>().Where(m => m.IsBuilt).MaxBy(m => m.FoodCount)!;
+            player.Hold(machine.GetComponentInChildren<MachineFoodToPlayerController>(true)!.Transform, "take food");
+            while (shop.Player.IsNeedFood()) Step("taking food");
+            player.Hold(drop, "drop food");
+            while (shop.Player.HasFood()) Step("stocking the counter");
+        }
+        player.Hold(spot, "serve");
+        while (!player.IsAt(spot)) Step("walking to the take-order spot");
+        shop.Host.RunFrames(2);
+    }
+
+    internal static void Save(ShopScene shop, string play, string to)
+    {
+        UserSystem_Manager.Instance.SaveAllData();
+        shop.Host.RunFrames(2);
+        CopyFolder(play, to);
+    }
+
+    /// <summary>Share of the picture that is near-black: the outlines and the coin counter's pill, not a veil over the shop.</summary>
+    private static double DarkShare(PngImage image)
+    {
+        var dark = 0;
+        for (var y = 0; y < image.Height; y++)
+        for (var x = 0; x < image.Width; x++)
+        {
+            var (r, g, b, _) = image[x, y];
+            if (r + g + b < 3 * 90) dark++;
+        }
+        return dark / (double)(image.Width * image.Height);
+    }
+
     [WindowFact]
-    public void The_saves_of_a_playthrough_open_mid_game_and_with_the_first_shop_finished()
+    public void A_new_game_a_busy_shop_mid_game_and_the_finished_first_shop()
     {
         var artifacts = Environment.GetEnvironmentVariable("ARTIFACTS_DIR") is { Length: > 0 } a ? a : Directory.CreateTempSubdirectory("cornerdiner-shots-").FullName;
         Directory.CreateDirectory(artifacts);
@@ -45,21 +104,22 @@ public sealed class PlaythroughScreenshotTests
             {
                 var player = new ScriptedPlayer(shop);
                 StageZeroPlaythroughTests.PlayUntilBuilt(shop, player, 6, 1200);
-                UserSystem_Manager.Instance.SaveAllData();
-                shop.Host.RunFrames(2);
-                CopyFolder(play, Path.Combine(dir, "mid"));
+                StandServing(shop, player);
+                Save(shop, play, Path.Combine(dir, "mid"));
+                player.Resume();
                 StageZeroPlaythroughTests.PlayUntilBuilt(shop, player, 9, 1800);
                 Assert.Equal(9, shop.Stage.openedMahcineCount);
-                UserSystem_Manager.Instance.SaveAllData();
-                shop.Host.RunFrames(2);
-                CopyFolder(play, Path.Combine(dir, "end"));
+                StandServing(shop, player);
+                Save(shop, play, Path.Combine(dir, "end"));
             }
-            foreach (var (save, name) in new[] { ("mid", "shop-mid-game.png"), ("end", "shop-finished.png") })
+            Directory.CreateDirectory(Path.Combine(dir, "new"));
+            foreach (var (save, name, frames) in new[] { ("new", "shop-start.png", 120), ("mid", "shop-mid-game.png", MidGameFrames), ("end", "shop-finished.png", FinishedFrames) })
             {
                 var shot = Path.Combine(artifacts, name);
-                RunGame(Path.Combine(dir, save), shot);
+                RunGame(Path.Combine(dir, save), shot, frames);
                 var image = PngImage.Load(shot);
                 Assert.True(image.CountColours() > 8, name + " shows next to nothing");
+                Assert.True(DarkShare(image) < 0.05, $"{name} is {DarkShare(image):P0} near-black");
             }
         }
         finally

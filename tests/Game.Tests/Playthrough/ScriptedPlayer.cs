@@ -18,15 +18,29 @@ internal sealed class ScriptedPlayer(ShopScene shop)
     private string _why = "";
     private float _decideIn;
     private bool _pressed;
+    private bool _held;
 
     public string Doing => _why;
+
+    /// <summary>Whether the player stands on <paramref name="spot"/> (within a step of its middle).</summary>
+    public bool IsAt(Transform spot) => Vector2.Distance(shop.Player.Transform.Position2D, spot.Position2D) <= 0.1f;
+
+    /// <summary>Walks to <paramref name="spot"/> and stays there, choosing nothing else, until <see cref="Resume"/>.</summary>
+    public void Hold(Transform spot, string why)
+    {
+        _held = true;
+        Go(spot, why);
+    }
+
+    /// <summary>Goes back to choosing its own errands.</summary>
+    public void Resume() => _held = false;
 
     private Vector2 Center => shop.Scene.ScreenSize * 0.5f;
 
     public void Step()
     {
         _decideIn -= shop.Scene.Time.DeltaTime;
-        if (_decideIn <= 0f)
+        if (_decideIn <= 0f && !_held)
         {
             _decideIn = 0.25f;
             Decide();

@@ -8,6 +8,12 @@ namespace Engine;
 /// </summary>
 public sealed class FloatingNumber : Renderer
 {
+    private static readonly Vector2[] Ring =
+    [
+        new(1f, 0f), new(-1f, 0f), new(0f, 1f), new(0f, -1f),
+        new(0.7f, 0.7f), new(-0.7f, 0.7f), new(0.7f, -0.7f), new(-0.7f, -0.7f),
+    ];
+
     private float _age;
     private Vector3 _start;
     private FloatingNumbers? _owner;
@@ -48,7 +54,15 @@ public sealed class FloatingNumber : Renderer
         var p = Progress;
         var fadeStart = _owner.FadeStart;
         var alpha = p <= fadeStart ? 1f : 1f - (p - fadeStart) / MathF.Max(1e-4f, 1f - fadeStart);
-        list.AddText(DrawSpace.World, Transform.Position2D, Text, _owner.FontSize, _owner.Color.WithAlphaFactor(Math.Clamp(alpha, 0f, 1f)), SortingLayer, SortingOrder);
+        alpha = Math.Clamp(alpha, 0f, 1f);
+        var at = Transform.Position2D;
+        if (_owner.OutlineColor.A > 0)
+        {
+            var ring = _owner.OutlineColor.WithAlphaFactor(alpha);
+            var w = _owner.FontSize * _owner.OutlineWidth;
+            foreach (var d in Ring) list.AddText(DrawSpace.World, at + d * w, Text, _owner.FontSize, ring, SortingLayer, SortingOrder);
+        }
+        list.AddText(DrawSpace.World, at, Text, _owner.FontSize, _owner.Color.WithAlphaFactor(alpha), SortingLayer, SortingOrder);
     }
 
     internal override void ResetForClone()

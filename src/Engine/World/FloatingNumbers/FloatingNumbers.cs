@@ -25,6 +25,12 @@ public sealed class FloatingNumbers : Component
 
     public Color Color { get; set; } = Color.Yellow;
 
+    /// <summary>Colour of a ring drawn around the letters (it fades with them); none when fully transparent.</summary>
+    public Color OutlineColor { get; set; } = Color.Clear;
+
+    /// <summary>Width of the ring as a share of <see cref="FontSize"/>.</summary>
+    public float OutlineWidth { get; set; } = 0.07f;
+
     public int SortingLayer { get; set; } = 100;
 
     private static readonly Func<float, string> DefaultFormat = static v => v.ToString("0.##", CultureInfo.InvariantCulture);

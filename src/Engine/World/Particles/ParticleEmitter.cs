@@ -5,14 +5,16 @@ namespace Engine;
 /// <summary>
 /// A simple particle system: while playing it emits <see cref="RateOverTime"/> particles per second and its
 /// bursts at their times of each <see cref="Duration"/> cycle (once, or again each cycle when looping), each
-/// particle starting at the emitter (within <see cref="ShapeRadius"/>) with a random direction inside
+/// particle starting at the emitter (within <see cref="ShapeRadius"/>, stretched by <see cref="ShapeScale"/>) with a random direction inside
 /// <see cref="SpreadAngle"/> around <see cref="Direction"/>, a speed, a size and a lifetime drawn from the
 /// ranges, then moving under <see cref="Gravity"/> and fading to <see cref="EndAlpha"/> and
 /// <see cref="EndSizeFactor"/>. Particles live in world space (moving the emitter leaves them behind) unless
 /// <see cref="LocalSpace"/>. <see cref="Stop"/> ends emission; when the last particle is gone after a stop
 /// (or a one-cycle run ends and its particles are gone) <see cref="Stopped"/> is raised once. Randomness
 /// comes from <see cref="Seed"/>, so runs repeat. Simulated in the update on scaled time; particle storage
-/// is allocated once (<see cref="MaxParticles"/>).
+/// is allocated once (<see cref="MaxParticles"/>). An effect made of several kinds of particle (a glow ring,
+/// confetti, stars) is one emitter with the others on its child objects: <see cref="Play"/> and
+/// <see cref="Stop"/> reach the active emitters below it too.
 /// </summary>
 public sealed class ParticleEmitter : Renderer
 {
@@ -24,6 +26,8 @@ public sealed class ParticleEmitter : Renderer
     private bool _stoppedPending;
     private Random _random = new(1);
     private Vector2 _lastOrigin;
+    private List<ParticleEmitter>? _family;
+    private bool _inFamilyCall;
 
     public ParticleEmitter()
     {
@@ -57,6 +61,9 @@ public sealed class ParticleEmitter : Renderer
 
     public float ShapeRadius { get; set; }
 
+    /// <summary>Stretches the spawn circle of <see cref="ShapeRadius"/> into an ellipse (x and y factors), to cover a long, low area.</summary>
+    public Vector2 ShapeScale { get; set; } = Vector2.One;
+
     public Vector2 Gravity { get; set; }
 
     public float EndAlpha { get; set; }
@@ -79,8 +86,29 @@ public sealed class ParticleEmitter : Renderer
     /// <summary>Raised once after a stop (or the end of a one-cycle run) when the last particle has gone.</summary>
     public event Action<ParticleEmitter>? Stopped;
 
-    /// <summary>Starts (or restarts) a cycle: bursts from the first, emission debt cleared. Live particles stay.</summary>
+    /// <summary>
+    /// Starts (or restarts) a cycle: bursts from the first, emission debt cleared. Live particles stay. The
+    /// active emitters on child objects start with it.
+    /// </summary>
     public void Play()
+    {
+        if (_inFamilyCall)
+        {
+            PlaySelf();
+            return;
+        }
+        _inFamilyCall = true;
+        try
+        {
+            foreach (var e in Family()) e.PlaySelf();
+        }
+        finally
+        {
+            _inFamilyCall = false;
+        }
+    }
+
+    private void PlaySelf()
     {
         Ensure();
         IsPlaying = true;
@@ -91,8 +119,37 @@ public sealed class ParticleEmitter : Renderer
         FireBursts(0f);
     }
 
-    /// <summary>Ends emission; live particles finish their lives unless <paramref name="clear"/>.</summary>
+    /// <summary>Ends emission (here and on the active emitters below); live particles finish their lives unless <paramref name="clear"/>.</summary>
     public void Stop(bool clear = false)
+    {
+        // A stop can raise Stopped, whose handler may play or stop this emitter again: that call acts on this one alone.
+        if (_inFamilyCall)
+        {
+            StopSelf(clear);
+            return;
+        }
+        _inFamilyCall = true;
+        try
+        {
+            foreach (var e in Family()) e.StopSelf(clear);
+        }
+        finally
+        {
+            _inFamilyCall = false;
+        }
+    }
+
+    // This emitter and the active ones on its child objects, this one first; the list is kept for the next call.
+    private List<ParticleEmitter> Family()
+    {
+        _family ??= [];
+        _family.Clear();
+        GameObject.GetComponentsInChildren(_family);
+        if (!_family.Contains(this)) _family.Insert(0, this);
+        return _family;
+    }
+
+    private void StopSelf(bool clear)
     {
         IsPlaying = false;
         if (clear) _count = 0;
@@ -228,7 +285,7 @@ public sealed class ParticleEmitter : Renderer
         {
             var a = Next() * MathF.Tau;
             var r = ShapeRadius * MathF.Sqrt(Next());
-            offset = new Vector2(MathF.Cos(a), MathF.Sin(a)) * r;
+            offset = new Vector2(MathF.Cos(a), MathF.Sin(a)) * r * ShapeScale;
         }
         _particles[_count++] = new Particle
         {
@@ -267,6 +324,8 @@ public sealed class ParticleEmitter : Renderer
         base.ResetForClone();
         _particles = [];
         _count = 0;
+        _family = null;
+        _inFamilyCall = false;
         IsPlaying = false;
         Bursts = [.. Bursts];
         _random = new Random(Seed);

@@ -16,6 +16,9 @@ public static class Tween_ZT
 
     private static Dictionary<Transform, ZTTweenData>? baseTwnDict;
 
+    /// <summary>Swings of the bounce per second: a quarter-second bounce pops out and settles back in two half-swings.</summary>
+    public const int Vibrato = 10;
+
     public static readonly Vector3 punchOne = new(1f, 1f, 1f);
     public static readonly Vector3 punchOppasiteOne = new(-1f, 1f, 1f);
 
@@ -34,7 +37,10 @@ public static class Tween_ZT
             data = new ZTTweenData { originScale = Vector3.One * _originScale };
             var settle = data.originScale;
             var done = _del;
-            var tween = new PunchScaleTween(_punchTrf, direction * _punchPower, _duration, 10, 1f);
+            // The engine's vibrato counts half-swings over the whole tween; at ten per quarter second (fifteen
+            // frames) the object would flicker between squashed and stretched instead of bouncing.
+            var halfSwings = Math.Max(2, (int)MathF.Round(Vibrato * _duration));
+            var tween = new PunchScaleTween(_punchTrf, direction * _punchPower, _duration, halfSwings, 1f);
             tween.SetAutoKill(false);
             tween.OnComplete(() =>
             {

@@ -1,3 +1,5 @@
+using System.Numerics;
+using Engine;
 using Velmora.Infinite;
 using static UserSystem_Manager.Stage;
 
@@ -60,7 +62,9 @@ public class CreateMachineAreaController : PayZone
             ZTStageManager.Instance?.ScanStageMap();
         }
         void Done() => ZTMachineManager.Instance?.CreateNextMachine(() => TopDownInputManager.Instance?.SetInputDetection(true));
-        if (ZTParticleManager.Instance is { } particles) particles.StartDustParticle(at, Middle, Done);
+        // The puff covers the zone, which marks out the station that appears in it.
+        var area = GetComponent<BoxCollider2D>()?.Size ?? Vector2.One;
+        if (ZTParticleManager.Instance is { } particles) particles.StartDustParticle(at, area, Middle, Done);
         else
         {
             StageWork.Invoke(Middle, 0.5f);
