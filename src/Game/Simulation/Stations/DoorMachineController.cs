@@ -9,7 +9,7 @@ public class DoorMachineController : MachineController
     {
         // The pile records coins under the door's own index (it would otherwise count them for station 0 of
         // whatever it is told, which is only right while the door stays first).
-        if (_machineCoinToUIController is not null) _machineCoinToUIController._machineIndex = _machineIndex;
+        BindCoinPile(_machineCoinToUIController);
         base.Init_Func();
     }
 
@@ -17,7 +17,7 @@ public class DoorMachineController : MachineController
         int upgradeLevel, int coinCount, int foodCount, int packageCount)
     {
         base.SetMachineData(machineUID, machineIndex, type, createTotalAmount, createFilledAmount, upgradeLevel, coinCount, foodCount, packageCount);
-        if (_machineCoinToUIController is not null) _machineCoinToUIController._machineIndex = machineIndex;
+        BindCoinPile(_machineCoinToUIController);
         LayStartCoins();
     }
 
