@@ -323,7 +323,8 @@ internal static class StationBuilder
         pc._machineEmployeeController = Worker(scene, sprites, built.Transform, s, "worker");
         pc._carOrderNoti = Bubble(scene, sprites, built.Transform, s.PointOrPosition("bubble"), false, "items/package");
         Relay(scene, built.Transform, s, "employeeDrop");
-        StageBuilder.Relay(scene, "Serving", built.Transform, s.zones["serving"], s.Position);
+        var serving = StageBuilder.Relay(scene, "Serving", built.Transform, s.zones["serving"], s.Position);
+        pc._machinePackageFoodToCarController = serving.AddComponent<MachinePackageFoodToCarController>();
     }
 
     private static void BuildPackageMachine(Scene scene, WorldSprites sprites, LayoutStation s, PackageMakeMachineController pm, GameObject built)

@@ -305,4 +305,20 @@ public partial class ZTMachineManager : Component, GameSystem_Manager.IInitializ
     }
 
     public void FindTargetCounter(Action? _callback) { }
+
+    /// <summary>
+    /// Whether an employee may go for a package: the stage has the packing machine, it holds a finished
+    /// package, and no other employee is already on the way to it.
+    /// </summary>
+    public bool CanTakePackageFood() =>
+        PackageMakeMachine() is { } machine && machine.HasPackageFood() && !machine.IsReservationTakePackageFood();
+
+    public void RegiserEmployeeObserverToPackageMake(IPackageMakeForEmployeeObserver observer) =>
+        PackageMakeMachine()?.RegisterPackageMakeForEmployeeObserver(observer);
+
+    public void RemoveEmployeeObserverFromPackageMake(IPackageMakeForEmployeeObserver observer) =>
+        PackageMakeMachine()?.RemovePackageMakeForEmployeeObserver(observer);
+
+    private PackageMakeMachineController? PackageMakeMachine() =>
+        _machineControllerDict.TryGetValue(_packageMachineName, out var m) ? m as PackageMakeMachineController : null;
 }

@@ -28,6 +28,13 @@ public class ZTSoundManager : TopDownSoundManager, GameSystem_Manager.IInitializ
         InitializeSounds();
     }
 
+    // Before the first frame the player's saved volumes and switches are applied, then the kit starts.
+    protected override void Start()
+    {
+        ZTUIManager.InitSettingValues();
+        base.Start();
+    }
+
     protected override void OnDestroy()
     {
         base.OnDestroy();

@@ -61,23 +61,23 @@ public class FoodMachineController : MachineController, IUpgradableMachine
 
     public void InitMachineUpgradeLevel()
     {
-        _upgradeLevel = UserSystem_Manager.stage.GetStageMachineUpgradeLevel_Func(_machineIndex);
+        _machineUpgradeLevelIndex = UserSystem_Manager.stage.GetStageMachineUpgradeLevel_Func(_machineIndex);
         UpdateUpgradeData();
     }
 
     public void UpdateUpgradeData()
     {
-        if (UpgradeRow(_upgradeLevelDatas, _upgradeLevel) is not { } row) return;
+        if (UpgradeRow(_upgradeLevelDatas, _machineUpgradeLevelIndex) is not { } row) return;
         _createCount = row.CreateCount;
         _betweenMakeTime = row.CreateTime;
         ReadUpgradeAmounts(row.UpgradePrice, _upgradeAreaController, out _upgradeTotalAmount, out _upgradeFilledAmount);
     }
 
-    public bool IsCanUpgrade() => HasUpgradeLevelLeft(_upgradeLevelDatas, _upgradeLevel);
+    public bool IsCanUpgrade() => HasUpgradeLevelLeft(_upgradeLevelDatas, _machineUpgradeLevelIndex);
 
     public void PerformUpgradeLevelUp()
     {
-        _upgradeLevel = PerformSavedUpgradeLevelUp(_upgradeParticle);
+        _machineUpgradeLevelIndex = PerformSavedUpgradeLevelUp(_upgradeParticle);
         UpdateUpgradeData();
     }
 

@@ -31,7 +31,7 @@ public class MachineController : Component
     public MachineType _machineType;
     public Infinite _machineCreateTotalAmount;
     public Infinite _machineCreateFilledAmount;
-    public int _upgradeLevel;
+    public int _machineUpgradeLevelIndex;
     public int _machineCoinCount;
     public int _machineFoodCount;
     public int _machinePackageFoodCount;
@@ -75,7 +75,7 @@ public class MachineController : Component
         _machineType = type;
         _machineCreateTotalAmount = createTotalAmount;
         _machineCreateFilledAmount = createFilledAmount;
-        _upgradeLevel = upgradeLevel;
+        _machineUpgradeLevelIndex = upgradeLevel;
         _machineCoinCount = coinCount;
         _machineFoodCount = foodCount;
         _machinePackageFoodCount = packageCount;

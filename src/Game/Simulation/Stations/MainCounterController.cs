@@ -80,7 +80,7 @@ public class MainCounterController : MachineController, IUpgradableMachine
 
     public void InitMachineUpgradeLevel()
     {
-        _upgradeLevel = UserSystem_Manager.stage.GetStageMachineUpgradeLevel_Func(_machineIndex);
+        _machineUpgradeLevelIndex = UserSystem_Manager.stage.GetStageMachineUpgradeLevel_Func(_machineIndex);
         UpdateUpgradeData();
     }
 
@@ -111,18 +111,18 @@ public class MainCounterController : MachineController, IUpgradableMachine
 
     public void UpdateUpgradeData()
     {
-        if (!_isEmployeeHired && _upgradeLevel > 0) SetEmployeeHire(true);
-        if (UpgradeRow(_upgradeLevelDatas, _upgradeLevel) is not { } row) return;
+        if (!_isEmployeeHired && _machineUpgradeLevelIndex > 0) SetEmployeeHire(true);
+        if (UpgradeRow(_upgradeLevelDatas, _machineUpgradeLevelIndex) is not { } row) return;
         _orderMin = row.OrderMin;
         _orderMax = row.OrderMax;
         ReadUpgradeAmounts(row.UpgradePrice, _upgradeAreaController, out _upgradeTotalAmount, out _upgradeFilledAmount);
     }
 
-    public bool IsCanUpgrade() => HasUpgradeLevelLeft(_upgradeLevelDatas, _upgradeLevel);
+    public bool IsCanUpgrade() => HasUpgradeLevelLeft(_upgradeLevelDatas, _machineUpgradeLevelIndex);
 
     public void PerformUpgradeLevelUp()
     {
-        _upgradeLevel = PerformSavedUpgradeLevelUp(_upgradeParticle);
+        _machineUpgradeLevelIndex = PerformSavedUpgradeLevelUp(_upgradeParticle);
         UpdateUpgradeData();
     }
 

@@ -25,12 +25,7 @@ public class PackageCounterController : MachineController, IUpgradableMachine
     public int _orderMax;
     public Infinite _upgradeTotalAmount;
     public Infinite _upgradeFilledAmount;
-
-    /// <summary>Told when a package arrives; the drive-through's serving zone listens.</summary>
-    public event Action? PackageAttached;
-
-    /// <summary>The order drawn for the car at the window.</summary>
-    public event Action<int>? CarOrderDrawn;
+    public MachinePackageFoodToCarController? _machinePackageFoodToCarController;
 
     public override void Init_Func()
     {
@@ -55,7 +50,7 @@ public class PackageCounterController : MachineController, IUpgradableMachine
         if (_packageFood is null || FoodPositionFirst is null) return;
         _currentOwnPackageFoodCount++;
         _packageFood._packageFoodStack.PushOnColumn(package, FoodPositionFirst);
-        PackageAttached?.Invoke();
+        _machinePackageFoodToCarController?.NotifyAttachPackageFood();
     }
 
     public PackageFoodController? GetPackageFoodFromCounter()
@@ -80,7 +75,7 @@ public class PackageCounterController : MachineController, IUpgradableMachine
     public void TurnOnOrderNoti()
     {
         var n = Random_C.Random_Func(_orderMin, _orderMax);
-        CarOrderDrawn?.Invoke(n);
+        _machinePackageFoodToCarController?.SetCarOrderNum(n);
         _carOrderNoti?.SetNotiNumText(n);
         _carOrderNoti?.Activate_Func();
     }
@@ -94,17 +89,17 @@ public class PackageCounterController : MachineController, IUpgradableMachine
 
     public void UpdateUpgradeData()
     {
-        if (UpgradeRow(_upgradeLevelDatas, _upgradeLevel) is not { } row) return;
+        if (UpgradeRow(_upgradeLevelDatas, _machineUpgradeLevelIndex) is not { } row) return;
         _orderMin = row.OrderMin;
         _orderMax = row.OrderMax;
         ReadUpgradeAmounts(row.UpgradePrice, _upgradeAreaController, out _upgradeTotalAmount, out _upgradeFilledAmount);
     }
 
-    public bool IsCanUpgrade() => HasUpgradeLevelLeft(_upgradeLevelDatas, _upgradeLevel);
+    public bool IsCanUpgrade() => HasUpgradeLevelLeft(_upgradeLevelDatas, _machineUpgradeLevelIndex);
 
     public void PerformUpgradeLevelUp()
     {
-        _upgradeLevel = PerformSavedUpgradeLevelUp(_upgradeParticle);
+        _machineUpgradeLevelIndex = PerformSavedUpgradeLevelUp(_upgradeParticle);
         UpdateUpgradeData();
     }
 

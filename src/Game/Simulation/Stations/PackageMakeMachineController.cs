@@ -141,16 +141,16 @@ public class PackageMakeMachineController : MachineController, IPackageMakeForEm
 
     public void UpdateUpgradeData()
     {
-        if (UpgradeRow(_upgradeLevelDatas, _upgradeLevel) is not { } row) return;
+        if (UpgradeRow(_upgradeLevelDatas, _machineUpgradeLevelIndex) is not { } row) return;
         _betweenMakeTime = row.CreateTime;
         ReadUpgradeAmounts(row.UpgradePrice, _upgradeAreaController, out _upgradeTotalAmount, out _upgradeFilledAmount);
     }
 
-    public bool IsCanUpgrade() => HasUpgradeLevelLeft(_upgradeLevelDatas, _upgradeLevel);
+    public bool IsCanUpgrade() => HasUpgradeLevelLeft(_upgradeLevelDatas, _machineUpgradeLevelIndex);
 
     public void PerformUpgradeLevelUp()
     {
-        _upgradeLevel = PerformSavedUpgradeLevelUp(_upgradeParticle);
+        _machineUpgradeLevelIndex = PerformSavedUpgradeLevelUp(_upgradeParticle);
         UpdateUpgradeData();
     }
 

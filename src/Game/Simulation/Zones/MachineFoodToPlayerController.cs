@@ -27,7 +27,7 @@ public class MachineFoodToPlayerController : PlayerZone
     // at every step of a visit that hands nothing.
     private void FlyToPlayer(PlayerController player, FoodController item)
     {
-        StageWork.Fly(this, ItemFlight.Fly(item.Transform, player.GetFoodPosition, default,
+        FoodJumpToDestination(item, player.GetFoodPosition, default,
             () =>
             {
                 player.IncreaseFoodCountAfterAttach();
@@ -37,6 +37,6 @@ public class MachineFoodToPlayerController : PlayerZone
             {
                 player.AttachFoodToPlayer(item);
                 ZTSoundManager.Instance?.StartFoodJumpEndSfx();
-            }), item);
+            });
     }
 }

@@ -24,7 +24,7 @@ public class MachinePackageFoodToPlayerController : PlayerZone
         if (Player is not { } player || _packageMakeMachineController is null || !player.IsNeedPackageFood()) return;
         var item = _packageMakeMachineController.GetPackageFoodFromMachine();
         if (item is null) return;
-        StageWork.Fly(this, ItemFlight.Fly(item.Transform, player.GetFoodPosition, default,
+        PackageFoodJumpToDestination(item, player.GetFoodPosition, default,
             () =>
             {
                 player.IncreasePackageFoodCountAfterAttach();
@@ -34,6 +34,6 @@ public class MachinePackageFoodToPlayerController : PlayerZone
             {
                 ZTSoundManager.Instance?.StartFoodJumpEndSfx();
                 player.AttachPackageFoodToPlayer(item);
-            }), item);
+            });
     }
 }

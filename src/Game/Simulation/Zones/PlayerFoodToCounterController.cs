@@ -24,12 +24,12 @@ public class PlayerFoodToCounterController : PlayerZone
     // at every step of a visit that hands nothing.
     private void FlyToCounter(MainCounterController counter, FoodController item)
     {
-        StageWork.Fly(this, ItemFlight.Fly(item.Transform, null, counter.GetFoodPosition(),
+        FoodJumpToDestination(item, null, counter.GetFoodPosition(),
             () => ZTSoundManager.Instance?.StartFoodJumpStartSfx(),
             () =>
             {
                 counter.AttachFoodToCounter(item, true);
                 ZTSoundManager.Instance?.StartFoodJumpEndSfx();
-            }), item);
+            });
     }
 }

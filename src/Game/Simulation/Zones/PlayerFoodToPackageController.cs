@@ -23,12 +23,12 @@ public class PlayerFoodToPackageController : PlayerZone
     // at every step of a visit that hands nothing.
     private void FlyToMachine(PackageMakeMachineController machine, FoodController item)
     {
-        StageWork.Fly(this, ItemFlight.Fly(item.Transform, null, machine.GetPackageFoodIdlePosition(),
+        FoodJumpToDestination(item, null, machine.GetPackageFoodIdlePosition(),
             () => ZTSoundManager.Instance?.StartFoodJumpStartSfx(),
             () =>
             {
                 machine.AttachFoodToPackageMakeMachine(item, true);
                 ZTSoundManager.Instance?.StartFoodJumpEndSfx();
-            }), item);
+            });
     }
 }

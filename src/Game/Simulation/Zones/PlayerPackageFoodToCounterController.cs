@@ -23,12 +23,12 @@ public class PlayerPackageFoodToCounterController : PlayerZone
     // at every step of a visit that hands nothing.
     private void FlyToCounter(PackageCounterController counter, PackageFoodController item)
     {
-        StageWork.Fly(this, ItemFlight.Fly(item.Transform, null, counter.GetPackageFoodIdlePosition(),
+        PackageFoodJumpToDestination(item, null, counter.GetPackageFoodIdlePosition(),
             () => ZTSoundManager.Instance?.StartFoodJumpStartSfx(),
             () =>
             {
                 counter.AttachPackageFoodToPackageCounter(item);
                 ZTSoundManager.Instance?.StartFoodJumpEndSfx();
-            }), item);
+            });
     }
 }

@@ -19,12 +19,12 @@ public class PlayerTrashToBinController : PlayerZone
     // at every step of a visit that hands nothing.
     private void FlyToBin(FoodController item, System.Numerics.Vector2 bin)
     {
-        StageWork.Fly(this, ItemFlight.Fly(item.Transform, null, bin,
+        FoodJumpToDestination(item, null, bin,
             () => ZTSoundManager.Instance?.StartFoodJumpStartSfx(),
             () =>
             {
                 item.Deactivate_Func(false);
                 ZTSoundManager.Instance?.StartFoodJumpEndSfx();
-            }), item);
+            });
     }
 }

@@ -1,3 +1,4 @@
+using System.Numerics;
 using Engine;
 
 /// <summary>
@@ -45,4 +46,16 @@ public abstract class PlayerZone : PlayerStepZone
         _isRefused = false;
         base.ResetController();
     }
+
+    /// <summary>
+    /// One food (or trash) flying from where it is to <paramref name="end"/>, or to the point
+    /// <paramref name="target"/> gives every frame, run on this zone; a stage reset stops it and gives the item
+    /// back to its pool. A flight goes on when the player leaves the zone.
+    /// </summary>
+    protected Routine FoodJumpToDestination(FoodController item, Func<Vector2>? target, Vector2 end, Action? start, Action? done) =>
+        StageWork.Fly(this, ItemFlight.Fly(item.Transform, target, end, start, done), item);
+
+    /// <summary>One package flying as <see cref="FoodJumpToDestination"/> flies a food.</summary>
+    protected Routine PackageFoodJumpToDestination(PackageFoodController item, Func<Vector2>? target, Vector2 end, Action? start, Action? done) =>
+        StageWork.Fly(this, ItemFlight.Fly(item.Transform, target, end, start, done), item);
 }
