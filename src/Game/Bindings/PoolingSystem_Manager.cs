@@ -18,6 +18,7 @@ public class PoolingSystem_Manager : Velmora.FrameWork.PoolingSystem_Manager
     public BasePoolingData<FoodController> TrashOnEmployeeObj = new();
     public BasePoolingData<PackageFoodController> PackageFoodObj = new();
     public BasePoolingData<CoinController> CoinObj = new();
+    public BasePoolingData<UI_CostumeBtn> CostumeBtnObj = new();
 
     public override void Init_Func(int layer)
     {
@@ -30,7 +31,11 @@ public class PoolingSystem_Manager : Velmora.FrameWork.PoolingSystem_Manager
         if (TrashOnPlayerObj.basePooler is not null) TryGeneratePool_Func(PoolingKey.TrashOnPlayer, TrashOnPlayerObj);
         if (TrashOnEmployeeObj.basePooler is not null) TryGeneratePool_Func(PoolingKey.TrashOnEmployee, TrashOnEmployeeObj);
         if (CoinObj.basePooler is not null) TryGeneratePool_Func(PoolingKey.Coin, CoinObj);
+        if (CarObj is not null) TryGeneratePool_Func<CarController>(PoolingKey.Car, CarObj);
+        if (EmployeeObj is not null) TryGeneratePool_Func<EmployeeController>(PoolingKey.Employee, EmployeeObj);
         if (PackageFoodObj.basePooler is not null) TryGeneratePool_Func(PoolingKey.PackageFood, PackageFoodObj);
+        // The UI flight pools (curve elements, curve items) follow here, before the wardrobe's buttons.
+        if (CostumeBtnObj.basePooler is not null) TryGeneratePool_Func(PoolingKey.UI_CostumeBtn, CostumeBtnObj);
     }
 
     /// <summary>Objects of the key's pool waiting to be spawned, or −1 for a key without a pool.</summary>
