@@ -18,6 +18,8 @@ public class PoolingSystem_Manager : Velmora.FrameWork.PoolingSystem_Manager
     public BasePoolingData<FoodController> TrashOnEmployeeObj = new();
     public BasePoolingData<PackageFoodController> PackageFoodObj = new();
     public BasePoolingData<CoinController> CoinObj = new();
+    public BasePoolingData<UI_CurveElem_Script> CurveElemObj = new();
+    public BasePoolingData<UI_CurveItems> CurveItemsObj = new();
 
     public override void Init_Func(int layer)
     {
@@ -31,6 +33,8 @@ public class PoolingSystem_Manager : Velmora.FrameWork.PoolingSystem_Manager
         if (TrashOnEmployeeObj.basePooler is not null) TryGeneratePool_Func(PoolingKey.TrashOnEmployee, TrashOnEmployeeObj);
         if (CoinObj.basePooler is not null) TryGeneratePool_Func(PoolingKey.Coin, CoinObj);
         if (PackageFoodObj.basePooler is not null) TryGeneratePool_Func(PoolingKey.PackageFood, PackageFoodObj);
+        if (CurveElemObj.basePooler is not null) TryGeneratePool_Func(PoolingKey.UI_CurveElem_Script, CurveElemObj);
+        if (CurveItemsObj.basePooler is not null) TryGeneratePool_Func(PoolingKey.UI_CurveItems, CurveItemsObj);
     }
 
     /// <summary>Objects of the key's pool waiting to be spawned, or −1 for a key without a pool.</summary>
