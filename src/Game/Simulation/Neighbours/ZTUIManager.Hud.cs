@@ -7,10 +7,10 @@ using Velmora.Infinite;
 public partial class ZTUIManager
 {
     /// <summary>
-    /// Where the stage-gauge icon stands without a HUD to ask: top centre, a little below the coin counter,
+    /// Where the stage-gauge icon stands without a HUD to ask: top centre, just under the coin counter,
     /// as a fraction of the screen (lower-left origin).
     /// </summary>
-    public static readonly Vector2 DefaultStageGaugeIconPoint = new(0.5f, 0.8f);
+    public static readonly Vector2 DefaultStageGaugeIconPoint = new(0.5f, 0.88f);
 
     /// <summary>The HUD's stage-gauge icon, or none while no HUD is composed.</summary>
     public static Transform? GetStageGaugeIconTrf => Instance?.OnGetStageGaugeIconTrf();
