@@ -49,6 +49,10 @@ public static class WorldComposition
         camera.FollowSpeed = 8f;
         var cameraService = managers.AddComponent<CameraSystem_Manager>();
         cameraService.CameraController = cameraRig;
+        // No canvas rate: screen points stay in logical pixels, the space the reward flights move in.
+        cameraService.thisCamera = camera;
+        cameraService.cameraTrf = camera.Transform;
+        var curves = FlightBuilder.Build(scene, pools, managers.Transform);
         var machineManager = managers.AddComponent<ZTMachineManager>();
         var guestManager = managers.AddComponent<ZTGuestManager>();
         var stageManager = managers.AddComponent<ZTStageManager>();
@@ -64,7 +68,7 @@ public static class WorldComposition
 
         return
         [
-            new(pools), new(sound), new(particles), new(cameraService), new(machineManager), new(guestManager), new(stageManager), new(level),
+            new(pools), new(curves), new(sound), new(particles), new(cameraService), new(machineManager), new(guestManager), new(stageManager), new(level),
         ];
     }
 

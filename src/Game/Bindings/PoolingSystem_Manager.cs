@@ -18,6 +18,8 @@ public class PoolingSystem_Manager : Velmora.FrameWork.PoolingSystem_Manager
     public BasePoolingData<FoodController> TrashOnEmployeeObj = new();
     public BasePoolingData<PackageFoodController> PackageFoodObj = new();
     public BasePoolingData<CoinController> CoinObj = new();
+    public BasePoolingData<UI_CurveElem_Script> CurveElemObj = new();
+    public BasePoolingData<UI_CurveItems> CurveItemsObj = new();
     public BasePoolingData<UI_CostumeBtn> CostumeBtnObj = new();
 
     public override void Init_Func(int layer)
@@ -34,7 +36,8 @@ public class PoolingSystem_Manager : Velmora.FrameWork.PoolingSystem_Manager
         if (CarObj is not null) TryGeneratePool_Func<CarController>(PoolingKey.Car, CarObj);
         if (EmployeeObj is not null) TryGeneratePool_Func<EmployeeController>(PoolingKey.Employee, EmployeeObj);
         if (PackageFoodObj.basePooler is not null) TryGeneratePool_Func(PoolingKey.PackageFood, PackageFoodObj);
-        // The UI flight pools (curve elements, curve items) follow here, before the wardrobe's buttons.
+        if (CurveElemObj.basePooler is not null) TryGeneratePool_Func(PoolingKey.UI_CurveElem_Script, CurveElemObj);
+        if (CurveItemsObj.basePooler is not null) TryGeneratePool_Func(PoolingKey.UI_CurveItems, CurveItemsObj);
         if (CostumeBtnObj.basePooler is not null) TryGeneratePool_Func(PoolingKey.UI_CostumeBtn, CostumeBtnObj);
     }
 

@@ -1,15 +1,18 @@
 using Engine;
-using Velmora.FrameWork;
 
-/// <summary>The game's camera service: the visit of a newly opened station and back to the player.</summary>
-public class CameraSystem_Manager : Component, GameSystem_Manager.IInitializer
+/// <summary>
+/// The game's camera service: the framework's conversions and motions, plus the visit of a newly opened
+/// station and back to the player through the scene's camera rig.
+/// </summary>
+public class CameraSystem_Manager : Velmora.CameraSystem_Manager
 {
-    public static CameraSystem_Manager? Instance { get; private set; }
+    public static new CameraSystem_Manager? Instance { get; private set; }
 
     public ZTVistacraneCameraController? CameraController;
 
-    public void Init_Func(int _layer)
+    public override void Init_Func(int _layer)
     {
+        base.Init_Func(_layer);
         if (_layer == 0) Instance = this;
     }
 

@@ -42,6 +42,7 @@ public class CreateMachineAreaController : PayZone
         ChangeState(DeliveryStates.Idle);
         var input = TopDownInputManager.Instance;
         input?.SetInputDetection(false);
+        FlyStar();
         var stageIndex = UserSystem_Manager.inGame.GetStartStageIndex_Func();
         ZTTellwiseManager.TWCreatedMachine(stageIndex, _machineIndex);
         ZTSoundManager.Instance?.StartCreateMachineSfx();
@@ -71,6 +72,15 @@ public class CreateMachineAreaController : PayZone
             StageWork.Invoke(Done, 1.0f);
         }
         HideHint();
+    }
+
+    /// <summary>A star flies from the zone on screen up to the HUD's stage gauge, which it fills by one.</summary>
+    private void FlyStar()
+    {
+        if (CurveSystem_Manager.Instance is not { } curves) return;
+        var camera = CameraSystem_Manager.Instance;
+        var start = camera is not null ? camera.GetScreenPos_Func(Transform.Position2D, true) : Vector2.Zero;
+        curves.OnCurveItems_Func(UI_CurveItems.CurveItemType.Star, start, new Infinite(1), ZTUIManager.GetStageGaugeIconPos_Func(Scene));
     }
 
     public override void ResetController()
