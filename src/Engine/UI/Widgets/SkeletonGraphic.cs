@@ -13,17 +13,16 @@ namespace Engine.UI;
 /// </summary>
 public sealed class SkeletonGraphic : Graphic, IRigPlayer
 {
-    private List<RigPoseItem> _pose = [];
+    private RigInstance _rig = new();
     private WorldServices? _world;
-    private bool _posed;
 
     public SkeletonGraphic() => RaycastTarget = false;
 
     public SkeletonData? SkeletonDataAsset { get; set; }
 
-    public Skeleton? Skeleton { get; private set; }
+    public Skeleton? Skeleton => _rig.Skeleton;
 
-    public RigAnimationState? AnimationState { get; private set; }
+    public RigAnimationState? AnimationState => _rig.AnimationState;
 
     /// <summary>Multiplies the speed of every animation on this rig.</summary>
     public float TimeScale { get; set; } = 1f;
@@ -35,26 +34,17 @@ public sealed class SkeletonGraphic : Graphic, IRigPlayer
     public float CanvasUnitsPerRigUnit { get; set; } = Sprite.ReferencePixelsPerUnit;
 
     /// <summary>The current layers (valid after the last advance or <see cref="UpdatePose"/>).</summary>
-    public IReadOnlyList<RigPoseItem> Pose => _pose;
+    public IReadOnlyList<RigPoseItem> Pose => _rig.Pose;
 
     /// <summary>Builds the skeleton and the animation state from the data (again, when called again).</summary>
     public void Initialize(SkeletonData? data = null)
     {
         if (data is not null) SkeletonDataAsset = data;
-        if (SkeletonDataAsset is null) return;
-        Skeleton = new Skeleton(SkeletonDataAsset);
-        AnimationState = new RigAnimationState(SkeletonDataAsset);
-        _posed = false;
-        if (InitialSkinName.Length > 0 && Skeleton.SetSkin(InitialSkinName)) Skeleton.SetSlotsToSetupPose();
+        if (SkeletonDataAsset is not null) _rig.Build(SkeletonDataAsset, InitialSkinName);
     }
 
     /// <summary>Poses the rig now from the current skin and track time, without advancing time.</summary>
-    public void UpdatePose()
-    {
-        if (Skeleton is null) return;
-        RigPose.Compute(Skeleton, AnimationState?.GetCurrent(0), _pose);
-        _posed = true;
-    }
+    public void UpdatePose() => _rig.UpdatePose();
 
     protected override void Awake()
     {
@@ -74,26 +64,21 @@ public sealed class SkeletonGraphic : Graphic, IRigPlayer
         _world?.Remove(this);
     }
 
-    void IRigPlayer.Advance(in FrameTime time)
-    {
-        if (AnimationState is null || Skeleton is null) return;
-        AnimationState.Update(time.DeltaTime * TimeScale);
-        UpdatePose();
-    }
+    void IRigPlayer.Advance(in FrameTime time) => _rig.Advance(time.DeltaTime * TimeScale);
 
     internal override void Emit(in UIDrawContext ctx)
     {
         if (Skeleton is null) return;
         var color = Color.WithAlphaFactor(ctx.Alpha);
         if (color.A == 0) return;
-        if (!_posed) UpdatePose();
+        if (!_rig.EnsurePosed()) return;
         // Rig space (y up) into screen pixels with y flipped up, so turns and mirrors come out of one decomposition.
         var origin = RectTransform.LocalToScreen(Vector2.Zero);
         var k = CanvasUnitsPerRigUnit;
         var toScreen = Matrix3x2.CreateScale(k * ctx.Scale.X, k * ctx.Scale.Y) * Matrix3x2.CreateTranslation(origin.X, -origin.Y);
-        for (var i = 0; i < _pose.Count; i++)
+        for (var i = 0; i < _rig.Pose.Count; i++)
         {
-            var item = _pose[i];
+            var item = _rig.Pose[i];
             var sprite = item.Sprite;
             var m = Matrix3x2.CreateScale(item.Scale) * Matrix3x2.CreateRotation(item.Rotation * (MathF.PI / 180f)) * Matrix3x2.CreateTranslation(item.Offset) * toScreen;
             var (at, rotation, scale) = RigPose.Decompose(m);
@@ -123,10 +108,7 @@ public sealed class SkeletonGraphic : Graphic, IRigPlayer
     internal override void ResetForClone()
     {
         base.ResetForClone();
-        _pose = [];
+        _rig = new RigInstance();
         _world = null;
-        _posed = false;
-        Skeleton = null;
-        AnimationState = null;
     }
 }

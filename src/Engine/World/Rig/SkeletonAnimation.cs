@@ -12,16 +12,15 @@ namespace Engine;
 /// </summary>
 public sealed class SkeletonAnimation : Renderer, IRigPlayer
 {
-    private List<RigPoseItem> _pose = [];
+    private RigInstance _rig = new();
     private WorldServices? _world;
-    private bool _posed;
 
     public SkeletonData? SkeletonDataAsset { get; set; }
 
     /// <summary>The rig instance (null until initialised).</summary>
-    public Skeleton? Skeleton { get; private set; }
+    public Skeleton? Skeleton => _rig.Skeleton;
 
-    public RigAnimationState? AnimationState { get; private set; }
+    public RigAnimationState? AnimationState => _rig.AnimationState;
 
     /// <summary>Multiplies the speed of every animation on this rig.</summary>
     public float TimeScale { get; set; } = 1f;
@@ -33,34 +32,24 @@ public sealed class SkeletonAnimation : Renderer, IRigPlayer
     public void Initialize(SkeletonData? data = null)
     {
         if (data is not null) SkeletonDataAsset = data;
-        if (SkeletonDataAsset is null) return;
-        Skeleton = new Skeleton(SkeletonDataAsset);
-        AnimationState = new RigAnimationState(SkeletonDataAsset);
-        _posed = false;
-        if (InitialSkinName.Length > 0 && Skeleton.SetSkin(InitialSkinName)) Skeleton.SetSlotsToSetupPose();
+        if (SkeletonDataAsset is not null) _rig.Build(SkeletonDataAsset, InitialSkinName);
     }
 
     /// <summary>The current layers (valid after the last advance or <see cref="UpdatePose"/>), for tests and previews.</summary>
-    public IReadOnlyList<RigPoseItem> Pose => _pose;
+    public IReadOnlyList<RigPoseItem> Pose => _rig.Pose;
 
     /// <summary>
     /// Poses the rig now from the current skin and track time, without advancing time (after changing the
     /// skin or the track time between frames, when the new look must be read before the next frame).
     /// </summary>
-    public void UpdatePose()
-    {
-        if (Skeleton is null) return;
-        RigPose.Compute(Skeleton, AnimationState?.GetCurrent(0), _pose);
-        _posed = true;
-    }
+    public void UpdatePose() => _rig.UpdatePose();
 
     /// <summary>Where an anchor of the rig is in the world (its bone as of the last pose, through the object's placement).</summary>
     public bool TryGetAnchorPosition(string anchor, out Vector3 position)
     {
         position = Transform.Position;
-        if (Skeleton is null) return false;
-        if (!_posed) UpdatePose();
-        if (!Skeleton.TryGetAnchor(anchor, out var local)) return false;
+        if (!_rig.EnsurePosed()) return false;
+        if (!Skeleton!.TryGetAnchor(anchor, out var local)) return false;
         var p = Vector2.Transform(local, ObjectMatrix());
         position = new Vector3(p, Transform.Position.Z);
         return true;
@@ -79,12 +68,7 @@ public sealed class SkeletonAnimation : Renderer, IRigPlayer
 
     protected override void OnDisable() => _world?.Remove(this);
 
-    void IRigPlayer.Advance(in FrameTime time)
-    {
-        if (AnimationState is null || Skeleton is null) return;
-        AnimationState.Update(time.DeltaTime * TimeScale);
-        UpdatePose();
-    }
+    void IRigPlayer.Advance(in FrameTime time) => _rig.Advance(time.DeltaTime * TimeScale);
 
     private Matrix3x2 ObjectMatrix()
     {
@@ -94,13 +78,12 @@ public sealed class SkeletonAnimation : Renderer, IRigPlayer
 
     public override void Submit(DrawList list)
     {
-        if (Skeleton is null) return;
-        if (!_posed) UpdatePose();
+        if (!_rig.EnsurePosed()) return;
         var obj = ObjectMatrix();
         var sortY = Transform.Position2D.Y;
-        for (var i = 0; i < _pose.Count; i++)
+        for (var i = 0; i < _rig.Pose.Count; i++)
         {
-            var item = _pose[i];
+            var item = _rig.Pose[i];
             var sprite = item.Sprite;
             var m = Matrix3x2.CreateScale(item.Scale) * Matrix3x2.CreateRotation(item.Rotation * (MathF.PI / 180f)) * Matrix3x2.CreateTranslation(item.Offset) * obj;
             var (at, rotation, scale) = RigPose.Decompose(m);
@@ -129,10 +112,7 @@ public sealed class SkeletonAnimation : Renderer, IRigPlayer
     internal override void ResetForClone()
     {
         base.ResetForClone();
-        _pose = [];
+        _rig = new RigInstance();
         _world = null;
-        _posed = false;
-        Skeleton = null;
-        AnimationState = null;
     }
 }
