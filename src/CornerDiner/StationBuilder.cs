@@ -219,12 +219,7 @@ internal static class StationBuilder
         counter._foodPositionFirst = Point(scene, built.Transform, s, "column1");
         counter._foodPositionSecond = Point(scene, built.Transform, s, "column2");
         counter.GetPutType = MachineController.FoodGetPutType.EmployeeFoodToMachine;
-        counter.IdleGuestPositions = s.places.Select((_, k) =>
-        {
-            var p = scene.CreateObject("GuestPlace" + k.ToString(CultureInfo.InvariantCulture), counter.Transform);
-            p.Transform.Position = new Vector3(s.WorldPlace(k), 0f);
-            return p.Transform;
-        }).ToArray();
+        counter.IdleGuestPositions = Places(scene, counter.Transform, s, "GuestPlace");
         var drop = StageBuilder.Zone<PlayerFoodToCounterController>(scene, "DropFood", built.Transform, s.zones["dropFood"], s.Position);
         StageBuilder.ZoneFloor(scene, sprites, drop.GameObject, s.zones["dropFood"].Size, "stations/zones/build_fill", null, WorldComposition.CounterTopLayer);
         counter._playerFoodToCounterController = drop;
@@ -309,12 +304,7 @@ internal static class StationBuilder
         Art(scene, built.Transform, sprites.Get("stations/package_counter/built"), s.Position);
         pc.FoodPositionFirst = Point(scene, built.Transform, s, "column1");
         pc.GetPutType = MachineController.FoodGetPutType.EmployeeFoodToMachine;
-        pc.IdleCarPositions = s.places.Select((_, k) =>
-        {
-            var p = scene.CreateObject("CarPlace" + k.ToString(CultureInfo.InvariantCulture), pc.Transform);
-            p.Transform.Position = new Vector3(s.WorldPlace(k), 0f);
-            return p.Transform;
-        }).ToArray();
+        pc.IdleCarPositions = Places(scene, pc.Transform, s, "CarPlace");
         var drop = StageBuilder.Zone<PlayerPackageFoodToCounterController>(scene, "DropPackage", built.Transform, s.zones["dropPackage"], s.Position);
         pc._playerPackageFoodToCounterAreaTrf = drop.Transform;
         pc._machineCoinToUIController = (PackageMachineCoinToUIController)CoinPile<PackageMachineCoinToUIController>(scene, built.Transform, s);
@@ -325,6 +315,19 @@ internal static class StationBuilder
         Relay(scene, built.Transform, s, "employeeDrop");
         var serving = StageBuilder.Relay(scene, "Serving", built.Transform, s.zones["serving"], s.Position);
         pc._machinePackageFoodToCarController = serving.AddComponent<MachinePackageFoodToCarController>();
+    }
+
+    // The line places of a counter, in line order, named by their number.
+    private static Transform[] Places(Scene scene, Transform parent, LayoutStation s, string name)
+    {
+        var places = new Transform[s.places.Length];
+        for (var k = 0; k < places.Length; k++)
+        {
+            var p = scene.CreateObject(name + k.ToString(CultureInfo.InvariantCulture), parent);
+            p.Transform.Position = new Vector3(s.WorldPlace(k), 0f);
+            places[k] = p.Transform;
+        }
+        return places;
     }
 
     private static void BuildPackageMachine(Scene scene, WorldSprites sprites, LayoutStation s, PackageMakeMachineController pm, GameObject built)
