@@ -30,11 +30,13 @@ internal static class ShopInvariants
         Assert.Equal(guests._currentGuestCountOnLine, guests.LineLength);
         Assert.InRange(guests.LineLength, 0, guests._maxGuestCountOnLine);
         CheckPool(Collect(shop, Guests), PoolingKey.Guest);
+        CollectHeld(shop);
         var foods = Collect(shop, Foods);
-        CheckPool(foods, PoolingKey.Food);
-        CheckPool(foods, PoolingKey.TrashOnTable);
-        CheckPool(foods, PoolingKey.TrashOnPlayer);
-        CheckPool(Collect(shop, Coins), PoolingKey.Coin);
+        CheckPool(foods, PoolingKey.Food, Held);
+        CheckPool(foods, PoolingKey.TrashOnTable, Held);
+        CheckPool(foods, PoolingKey.TrashOnPlayer, Held);
+        CheckPool(Collect(shop, Coins), PoolingKey.Coin, Held);
+        CheckPool(Collect(shop, Packages), PoolingKey.PackageFood, Held);
         Assert.DoesNotContain(shop.Logs.Entries, e => e.Level >= LogLevel.Error);
     }
 
@@ -42,6 +44,62 @@ internal static class ShopInvariants
     private static readonly List<GuestController> Guests = [];
     private static readonly List<FoodController> Foods = [];
     private static readonly List<CoinController> Coins = [];
+    private static readonly List<PackageFoodController> Packages = [];
+    private static readonly List<Component> Holders = [];
+    private static readonly HashSet<Component> Held = new(ReferenceEqualityComparer.Instance);
+    // Who holds each held item, to name both holders of an item held twice.
+    private static readonly Dictionary<Component, Component> Holder = new(ReferenceEqualityComparer.Instance);
+    private static Component? _holding;
+
+    private static string PathOf(GameObject? o) => o is null ? "-" : (o.Transform.Parent is { } p ? PathOf(p.GameObject) + "/" : "") + o.Name;
+
+    // Every carried item the shop holds somewhere: on a station's, table's, pile's, guest's or the player's
+    // stack, or in a package; none is held twice (two holders sharing one stack count as holding it twice).
+    private static void CollectHeld(ShopScene shop)
+    {
+        Held.Clear();
+        Holder.Clear();
+        foreach (var c in Collect(shop, Holders))
+        {
+            _holding = c;
+            switch (c)
+            {
+                case FoodMachineController m: Hold(m.food?._foodStack); break;
+                case MainCounterController m: Hold(m.food?._foodStack); break;
+                case PackageMakeMachineController m:
+                    Hold(m.food?._foodStack);
+                    Hold(m.packageFood?._packageFoodStack);
+                    if (m._packageFoodController is { } making) Hold([making]);
+                    break;
+                case PackageCounterController m: Hold(m._packageFood?._packageFoodStack); break;
+                case TableMachineController t:
+                    Hold(t.food?._foodStack);
+                    Hold(t.trash?._trashStack);
+                    break;
+                case MachineCoinToUIController pile: Hold(pile.coin._coinStack); break;
+                case GuestController g: Hold(g.food._foodStack); break;
+                case PlayerController p:
+                    Hold(p.food._foodStack);
+                    Hold(p.trash._trashStack);
+                    Hold(p.packageFood._packageFoodStack);
+                    break;
+            }
+        }
+    }
+
+    private static void Hold<T>(IEnumerable<T>? items) where T : Component
+    {
+        if (items is null) return;
+        foreach (var item in items)
+        {
+            if (!Held.Add(item))
+                Assert.Fail($"{item.GameObject.Name} is held twice: by {PathOf(Holder[item].GameObject)} and {PathOf(_holding!.GameObject)}");
+            Holder[item] = _holding!;
+            if (item is PackageFoodController package)
+                foreach (var food in package._foodControllers)
+                    if (food is not null) Hold([food]);
+        }
+    }
 
     /// <summary>Every component of type T in the scene, hidden objects included.</summary>
     private static List<T> Collect<T>(ShopScene shop, List<T> into) where T : Component
@@ -52,8 +110,10 @@ internal static class ShopInvariants
     }
 
     // Every object a pool made is either waiting in it (hidden) or out in the shop (shown): one hidden but not
-    // given back is lost, one shown while waiting would be handed out twice.
-    private static void CheckPool<T>(List<T> all, string key) where T : Component, IPooler
+    // given back is lost, one shown while waiting would be handed out twice. With the held items given, one out
+    // of its pool must also be held somewhere or be in the air (shown but held by nothing, it is lost in the
+    // shop), and one back in its pool must be held by nothing (it would be used twice).
+    private static void CheckPool<T>(List<T> all, string key, HashSet<Component>? held = null) where T : Component, IPooler
     {
         var pools = PoolingSystem_Manager.Instance!;
         var total = pools.GetTotalLoadedPoolerNum_Func<T>(key);
@@ -63,5 +123,12 @@ internal static class ShopInvariants
         var outside = made.Count(c => c.GameObject.ActiveSelf);
         Assert.True(pools.GetIdleNum_Func<T>(key) + outside == total,
             $"pool {key}: {pools.GetIdleNum_Func<T>(key)} idle + {outside} out != {total} made");
+        if (held is null) return;
+        foreach (var item in made)
+        {
+            if (item.GameObject.ActiveSelf)
+                Assert.True(held.Contains(item) || StageWork.IsFlying(item), $"pool {key}: {item.GameObject.Name} is out but held by nothing");
+            else Assert.False(held.Contains(item), $"pool {key}: {item.GameObject.Name} is back in its pool but still held");
+        }
     }
 }

@@ -70,6 +70,11 @@ public partial class PlayerController : Component
 
     public void Init_Func()
     {
+        // The carried piles are this player's own: a player made from the template would otherwise share the
+        // template's holders (a copy keeps plain references).
+        food = new Food();
+        trash = new Trash();
+        packageFood = new PackageFood();
         food.Init_Func();
         trash.Init_Func();
         packageFood.Init_Func();

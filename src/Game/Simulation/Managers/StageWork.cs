@@ -57,6 +57,14 @@ public static class StageWork
         }
     }
 
+    /// <summary>Whether <paramref name="item"/> is in the air on a flight that has not ended.</summary>
+    public static bool IsFlying(Component item)
+    {
+        foreach (var flight in Flights)
+            if (ReferenceEquals(flight.Item, item) && !flight.Routine.IsDone) return true;
+        return false;
+    }
+
     /// <summary>Stops every pending call and flight; the items in the air go back to their pools.</summary>
     public static void CancelAll()
     {
