@@ -21,6 +21,10 @@ internal static class ShopInvariants
                     Assert.Equal(saved.foodCount, c.FoodCount);
                     if (c._machineCoinToUIController is { } pile) Assert.Equal(saved.coinCount, pile.CoinCount);
                     break;
+                case PackageMakeMachineController pm when pm.food is not null && pm.packageFood is not null:
+                    Assert.Equal(saved.foodCount, pm.food._foodStack.Count);
+                    Assert.Equal(saved.packageFoodCount, pm.packageFood._packageFoodStack.Count);
+                    break;
                 case TableMachineController t when t._machineCoinToPlayerController is { } tp:
                     Assert.Equal(saved.coinCount, tp.CoinCount);
                     break;
