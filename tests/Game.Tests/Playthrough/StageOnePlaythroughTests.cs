@@ -27,7 +27,7 @@ public sealed class StageOnePlaythroughTests(Xunit.Abstractions.ITestOutputHelpe
         var player = new ScriptedPlayer(shop);
         Assert.Equal(Stations, shop.Machines.Machines.Count);
         var door = (DoorMachineController)shop.Machines.Machines[0];
-        output.WriteLine($"coins {shop.Coins} door pile {door._machineCoinToUIController!.CoinCount} saved {shop.Stage.machineDataList[0].coinCount} loaded {shop.Stage.stageLoaded}");
+        output.WriteLine($"revenue {ZTLevelManager.Instance!.GetPlayerRevenue()} coins {shop.Coins} door pile {door._machineCoinToUIController!.CoinCount} saved {shop.Stage.machineDataList[0].coinCount} loaded {shop.Stage.stageLoaded}");
         var clock = System.Diagnostics.Stopwatch.StartNew();
         var last = 0;
         var seconds = StageZeroPlaythroughTests.PlayUntilBuilt(shop, player, Stations, 4000, s =>
