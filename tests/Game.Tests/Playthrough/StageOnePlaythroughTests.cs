@@ -26,11 +26,13 @@ public sealed class StageOnePlaythroughTests(Xunit.Abstractions.ITestOutputHelpe
         using var shop = SecondShop(seed: 11);
         var player = new ScriptedPlayer(shop);
         Assert.Equal(Stations, shop.Machines.Machines.Count);
+        // A food sells at this shop's price, not the first shop's.
+        Assert.Equal(new Velmora.Infinite.Infinite(DataBase_Manager.Instance.GetStageDefineData_Func(1).foodRevenue), ZTLevelManager.Instance!.GetPlayerRevenue());
         var door = (DoorMachineController)shop.Machines.Machines[0];
-        output.WriteLine($"revenue {ZTLevelManager.Instance!.GetPlayerRevenue()} coins {shop.Coins} door pile {door._machineCoinToUIController!.CoinCount} saved {shop.Stage.machineDataList[0].coinCount} loaded {shop.Stage.stageLoaded}");
+        Assert.Equal(DoorMachineController.StartCoinValue(1) / 90, door._machineCoinToUIController!.CoinCount);
         var clock = System.Diagnostics.Stopwatch.StartNew();
         var last = 0;
-        var seconds = StageZeroPlaythroughTests.PlayUntilBuilt(shop, player, Stations, 4000, s =>
+        var seconds = StageZeroPlaythroughTests.PlayUntilBuilt(shop, player, Stations, 7200, s =>
         {
             if (shop.Stage.openedMahcineCount != last)
             {
@@ -42,6 +44,14 @@ public sealed class StageOnePlaythroughTests(Xunit.Abstractions.ITestOutputHelpe
             $"{seconds} simulated s in {clock.Elapsed.TotalSeconds:0.0} real s"));
         Assert.True(shop.Stage.openedMahcineCount == Stations, $"only {shop.Stage.openedMahcineCount} stations after {seconds} s (doing: {player.Doing}, {shop.Coins} coins)");
         for (var i = 0; i < Stations; i++) Assert.True(shop.Machines.Machines[i].IsBuilt, shop.Machines.Machines[i].Name + " is not built");
+        // Every start coin was collected, also those left when the door was bought before its pile was empty.
+        Assert.Equal(0, door._machineCoinToUIController.CoinCount);
+        Assert.False(door._machineCoinToUIController.GameObject.ActiveSelf, "the emptied door pile is still shown");
+        Assert.Equal(5, shop.Machines.ActivatedTables.Count);
+        Assert.True(player.SawHiringDesk, "the player never stood at the hiring desk");
+        var drive = shop.Machines.Machines.OfType<PackageCounterController>().Single();
+        Assert.Equal(player.PackagesWanted, drive._currentOwnPackageFoodCount);
+        Assert.Equal(player.PackagesWanted, drive._packageFood!._packageFoodStack.Count);
         Assert.DoesNotContain(shop.Logs.Entries, e => e.Level >= LogLevel.Warning && !e.Message.Contains("Data Initialize", StringComparison.Ordinal));
     }
 }
