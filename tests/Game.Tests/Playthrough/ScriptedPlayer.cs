@@ -7,8 +7,9 @@ namespace Game.Tests.Playthrough;
 /// Plays the shop through the joystick: holds the mouse down in the middle of the screen and drags it
 /// towards the next waypoint of a grid path to the zone it chose, then lets the stick rest while it stands
 /// there. It chooses, in order: the next station when the wallet pays for it, coin piles, the bin when
-/// carrying trash, a table's trash, the counter with food in hand, the take-order spot while a guest waits,
-/// and a food machine.
+/// carrying trash, a table's trash, one look at the hiring desk, the drive-through counter with packages in
+/// hand, the packing machine with food in hand while fewer than <see cref="PackagesWanted"/> packages are made,
+/// else the counter, the take-order spot while a guest waits, finished packages, and a food machine.
 /// </summary>
 internal sealed class ScriptedPlayer(ShopScene shop)
 {
@@ -21,6 +22,12 @@ internal sealed class ScriptedPlayer(ShopScene shop)
     private bool _held;
 
     public string Doing => _why;
+
+    /// <summary>How many packages the player makes and takes to the drive-through counter (no car buys them).</summary>
+    public int PackagesWanted { get; init; } = 2;
+
+    /// <summary>Whether the player has stood on the hiring desk's panel area.</summary>
+    public bool SawHiringDesk { get; private set; }
 
     /// <summary>Whether the player stands on <paramref name="spot"/> (within a step of its middle).</summary>
     public bool IsAt(Transform spot) => Vector2.Distance(shop.Player.Transform.Position2D, spot.Position2D) <= 0.1f;
@@ -67,11 +74,21 @@ internal sealed class ScriptedPlayer(ShopScene shop)
             if (pile.CoinCount > 0 && pile.GameObject.ActiveInHierarchy) { Go(pile.Transform, "coins"); return; }
         }
         if (player.HasTrash()) { Go(ZTStageManager.Instance!.GetCurrentStageController().GetComponentInChildren<PlayerTrashToBinController>(true)!.Transform, "bin"); return; }
-        if (!player.HasFood())
+        if (!player.HasFood() && !player.HasPackageFood())
         {
             foreach (var t in machines.ActivatedTables)
                 if (t.HasTrash() && t._trashToPlayerController is { } z) { Go(z.Transform, "trash"); return; }
         }
+        if (!SawHiringDesk && !player.HasFood() && Built<EmployeeUpgradeMachineController>()?.GetComponentInChildren<EmployeeUpgradePopUpController>(true) is { } desk)
+        {
+            if (IsAt(desk.Transform)) SawHiringDesk = true;
+            else { Go(desk.Transform, "look at the hiring desk"); return; }
+        }
+        var drive = Built<PackageCounterController>();
+        var packer = Built<PackageMakeMachineController>();
+        if (player.HasPackageFood() && drive?.GetComponentInChildren<PlayerPackageFoodToCounterController>(true) is { } hand) { Go(hand.Transform, "drop packages"); return; }
+        var packing = drive is not null && packer is not null && FoodsPacked(drive, packer) < PackagesWanted * PackageFoodController._maxFoodCount;
+        if (player.HasFood() && packing && packer!.GetComponentInChildren<PlayerFoodToPackageController>(true) is { } pack) { Go(pack.Transform, "pack food"); return; }
         var counter = machines.GetMainCounter();
         if (player.HasFood() && counter?._playerFoodToCounterController is { } drop) { Go(drop.Transform, "drop food"); return; }
         var zone = counter?._machineFoodToGuestController;
@@ -80,15 +97,38 @@ internal sealed class ScriptedPlayer(ShopScene shop)
             Go(counter.GetComponentInChildren<PlayerTakeOrderController>(true)!.Transform, "serve");
             return;
         }
+        if (packer is { } made && made.HasPackageFood() && !player.HasFood() && !player.HasTrash()
+            && made.GetComponentInChildren<MachinePackageFoodToPlayerController>(true) is { } take)
+        {
+            Go(take.Transform, "take packages");
+            return;
+        }
         FoodMachineController? best = null;
         foreach (var m in list)
             if (m is FoodMachineController fm && fm.IsBuilt && fm.HasFood() && (best is null || fm.FoodCount > best.FoodCount)) best = fm;
-        if (best is not null && player.IsNeedFood() && (counter is null || counter.FoodCount < 12))
+        if (best is not null && player.IsNeedFood() && (packing || counter is null || counter.FoodCount < 12))
         {
             Go(best.GetComponentInChildren<MachineFoodToPlayerController>(true)!.Transform, "take food");
             return;
         }
         if (counter?.IsBuilt == true) Go(counter.GetComponentInChildren<PlayerTakeOrderController>(true)!.Transform, "wait at the counter");
+    }
+
+    private T? Built<T>() where T : MachineController
+    {
+        foreach (var m in shop.Machines.Machines)
+            if (m is T t && t.IsBuilt) return t;
+        return null;
+    }
+
+    // Foods on their way to the drive-through counter: on the packing machine, in its packages, carried as
+    // packages and on the counter.
+    private int FoodsPacked(PackageCounterController drive, PackageMakeMachineController packer)
+    {
+        var packages = drive._currentOwnPackageFoodCount + (packer.packageFood?._packageFoodStack.Count ?? 0)
+            + shop.Player.packageFood.GetCurrentPackageFoodCount();
+        return packages * PackageFoodController._maxFoodCount + (packer.food?._foodStack.Count ?? 0)
+            + (packer._packageFoodController?._currentOwnFoodCount ?? 0);
     }
 
     private void Go(Transform target, string why)

@@ -35,6 +35,14 @@ internal static class ShopInvariants
         Assert.InRange(guests.LineLength, 0, guests._maxGuestCountOnLine);
         CheckPool(Collect(shop, Guests), PoolingKey.Guest);
         CollectHeld(shop);
+        // A package in the air carries its foods with it.
+        foreach (var p in Collect(shop, Packages))
+        {
+            if (!StageWork.IsFlying(p)) continue;
+            _holding = p;
+            foreach (var food in p._foodControllers)
+                if (food is not null) Hold([food]);
+        }
         var foods = Collect(shop, Foods);
         CheckPool(foods, PoolingKey.Food, Held);
         CheckPool(foods, PoolingKey.TrashOnTable, Held);
@@ -131,7 +139,7 @@ internal static class ShopInvariants
         foreach (var item in made)
         {
             if (item.GameObject.ActiveSelf)
-                Assert.True(held.Contains(item) || StageWork.IsFlying(item), $"pool {key}: {item.GameObject.Name} is out but held by nothing");
+                Assert.True(held.Contains(item) || StageWork.IsFlying(item), $"pool {key}: {PathOf(item.GameObject)} is out but held by nothing");
             else Assert.False(held.Contains(item), $"pool {key}: {item.GameObject.Name} is back in its pool but still held");
         }
     }

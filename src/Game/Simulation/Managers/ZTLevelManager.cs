@@ -62,6 +62,8 @@ public class ZTLevelManager : TopDownLevelManager, GameSystem_Manager.IInitializ
     public void SetStageDataToPlayer()
     {
         RefreshPlayerDefaultData();
+        // Coins per food are the stage's own: after a switch the player would go on earning the last stage's.
+        UpdatePlayerEquipAbility();
         RepositionPlayer();
     }
 

@@ -48,7 +48,19 @@ public class DoorMachineController : MachineController
     public override void SetActiveMachineObj(bool isUsePlayerPerformSetPostion)
     {
         base.SetActiveMachineObj(isUsePlayerPerformSetPostion);
-        _machineCoinToUIController?.GameObject.SetActive(false);
+        HidePileWhenEmpty();
+    }
+
+    // The door can be bought before its pile is collected (its price is below the start coins): the pile
+    // stays until its last coin is taken, or the coins left on it, still saved as the door's, would never pay.
+    protected override void LateUpdate()
+    {
+        if (IsBuilt) HidePileWhenEmpty();
+    }
+
+    private void HidePileWhenEmpty()
+    {
+        if (_machineCoinToUIController is { CoinCount: 0, GameObject.ActiveSelf: true } pile) pile.GameObject.SetActive(false);
     }
 
     public override void ResetMachineController()
