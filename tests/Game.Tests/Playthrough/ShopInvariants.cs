@@ -14,6 +14,9 @@ internal static class ShopInvariants
             var saved = stage.machineDataList[m.GetMachineIndex()];
             switch (m)
             {
+                case DoorMachineController door when door._machineCoinToUIController is { } doorPile:
+                    Assert.Equal(saved.coinCount, doorPile.CoinCount);
+                    break;
                 case FoodMachineController fm when fm.food is not null:
                     Assert.Equal(saved.foodCount, fm.FoodCount);
                     break;

@@ -93,6 +93,27 @@ public sealed class StageSwitchTests
         ShopInvariants.Check(shop);
     }
 
+    // Flights still in the air when a game ends (a restart, the next test) belong to that game: the next
+    // game's first stage reset must not hand their items to its own pools.
+    [Fact]
+    public void Food_in_the_air_when_a_game_ends_is_not_given_to_the_next_game_s_pools()
+    {
+        using (var first = new ShopScene(5))
+        {
+            var machine = first.Machines.Machines.OfType<FoodMachineController>().First();
+            first.Stage.machineDataList[machine.GetMachineIndex()].foodCount = 8;
+            first.OpenStations(4);
+            machine = first.Machines.Machines.OfType<FoodMachineController>().First();
+            first.PutPlayer(machine.GetComponentInChildren<MachineFoodToPlayerController>(true)!.Transform);
+            Assert.True(first.Host.RunUntil(() => StageWork.FlightCount > 0, 60 * 2), "no food flew");
+        }
+
+        using var next = new ShopScene(5);
+        SwitchStage(next, 1);
+        Assert.DoesNotContain(next.Logs.Entries, e => e.Level >= LogLevel.Warning && !e.Message.Contains("Data Initialize", StringComparison.Ordinal));
+        ShopInvariants.Check(next);
+    }
+
     [Fact]
     public void Food_in_the_air_to_the_player_goes_back_to_its_pool_on_a_switch_and_never_lands()
     {

@@ -123,6 +123,29 @@ public sealed class StationBindingTests
         ShopInvariants.Check(shop);
     }
 
+    // The door costs less than its start coins: bought with coins still on its pile, the pile stays (also
+    // after a reload) until its last coin is collected, and only then goes.
+    [Fact]
+    public void A_door_bought_before_its_start_coins_are_collected_keeps_its_pile_until_the_last_coin()
+    {
+        using var shop = new ShopScene(2);
+        shop.Stage.machineDataList[0].coinCount = 2;
+        shop.OpenStations(1);
+        var door = (DoorMachineController)shop.Machines.Machines[0];
+        var pile = door._machineCoinToUIController!;
+        Assert.True(door.IsBuilt);
+        Assert.True(pile.GameObject.ActiveInHierarchy);
+        Assert.Equal(2, pile.CoinCount);
+
+        var before = shop.Coins;
+        shop.PutPlayer(pile.Transform);
+        Assert.True(shop.Host.RunUntil(() => pile.CoinCount == 0, 60 * 10));
+        shop.Host.RunFrames(2);
+        Assert.False(pile.GameObject.ActiveSelf);
+        Assert.True(shop.Coins > before);
+        Assert.Equal(0, shop.Stage.machineDataList[0].coinCount);
+    }
+
     [Theory]
     [InlineData(89, 0)]
     [InlineData(90, 1)]
@@ -225,6 +248,7 @@ public sealed class StationBindingTests
     {
         using var shop = new ShopScene(2);
         UserSystem_Manager.inGame.SetTutorialDone_Func();
+        shop.Stage.machineDataList[0].coinCount = 0; // the start coins collected
         shop.OpenStations(4);
         Assert.Equal(0, DoorPile(shop).CoinCount);
 
@@ -244,12 +268,15 @@ public sealed class StationBindingTests
         var left1 = pile.CoinCount;
         Assert.Equal(left1, shop.Stage.machineDataList[0].coinCount);
 
-        // Stage 2 new, then reloaded with its door built: coins saved on a built door are not laid again.
+        // Stage 2 new, then reloaded with its door built before its coins were collected: they are laid
+        // again (no new start coins are added), and stay until collected.
         SwitchStage(shop, 2);
-        Assert.Equal(DoorMachineController.StartCoinValue(2) / 90, DoorPile(shop).CoinCount);
+        var start2 = DoorMachineController.StartCoinValue(2) / 90;
+        Assert.Equal(start2, DoorPile(shop).CoinCount);
         shop.OpenStations(3);
         Assert.True(shop.Machines.Machines[0].IsBuilt);
-        Assert.Equal(0, DoorPile(shop).CoinCount);
+        Assert.Equal(start2, DoorPile(shop).CoinCount);
+        Assert.True(DoorPile(shop).GameObject.ActiveInHierarchy);
 
         // Back to stage 1, with nothing opened there while stage 2 has three: its pile is what was left.
         SwitchStage(shop, 1);

@@ -43,6 +43,7 @@ public static class StageWork
     {
         get
         {
+            Bind();
             Prune();
             return Calls.Count + Flights.Count;
         }
@@ -52,6 +53,7 @@ public static class StageWork
     {
         get
         {
+            Bind();
             Prune();
             return Flights.Count;
         }
@@ -60,6 +62,7 @@ public static class StageWork
     /// <summary>Whether <paramref name="item"/> is in the air on a flight that has not ended.</summary>
     public static bool IsFlying(Component item)
     {
+        Bind();
         foreach (var flight in Flights)
             if (ReferenceEquals(flight.Item, item) && !flight.Routine.IsDone) return true;
         return false;
@@ -68,6 +71,8 @@ public static class StageWork
     /// <summary>Stops every pending call and flight; the items in the air go back to their pools.</summary>
     public static void CancelAll()
     {
+        // What a game that has ended left pending is dropped, not cancelled into this game's pools.
+        Bind();
         foreach (var call in Calls) call.Stop();
         Calls.Clear();
         // Copied first: returning an item may start nothing, but a pool hook must not see a list in change.

@@ -25,15 +25,19 @@ public class DoorMachineController : MachineController
     {
         // The count of the stage being bound: the registry still holds the stage being left on a switch.
         var stage = UserSystem_Manager.stage;
-        if (stage.GetStageOpenedMachineCount_Func() != 0) return;
         var c = _machineCoinCount;
-        if (c == 0 && !stage.IsFirstLoadedStage())
+        if (stage.GetStageOpenedMachineCount_Func() == 0)
         {
-            c = StartCoinValue(UserSystem_Manager.inGame.GetStartStageIndex_Func()) / 90;
+            if (c == 0 && !stage.IsFirstLoadedStage())
+            {
+                c = StartCoinValue(UserSystem_Manager.inGame.GetStartStageIndex_Func()) / 90;
+            }
+            stage.PerformSetMachineCoinCount_Func(_machineIndex, c);
+            _machineCoinCount = c;
+            stage.PreformStageFirstLoaded();
         }
-        stage.PerformSetMachineCoinCount_Func(_machineIndex, c);
-        _machineCoinCount = c;
-        stage.PreformStageFirstLoaded();
+        // A door bought before its pile was collected keeps the coins left on it, saved as the door's: they
+        // are laid again on every load until collected.
         _machineCoinToUIController?.PerformCreateCoin(c, CoinController.CoinType.StageStart);
     }
 
