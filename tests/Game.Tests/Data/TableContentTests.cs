@@ -295,6 +295,26 @@ public sealed partial class TableContentTests
         Assert.True(worth >= tutorialBuilds, $"start coins are worth {worth}, the first four stations cost {tutorialBuilds}");
     }
 
+    // Nothing earns before the main counter sells, so a shop entered with an empty wallet must be able to
+    // build up to its counter from the door's coins alone.
+    [Theory]
+    [InlineData(0)]
+    [InlineData(1)]
+    [InlineData(2)]
+    public void Start_coins_pay_for_every_station_up_to_the_main_counter(int stage)
+    {
+        var define = ContentTable.Load("Define");
+        var coinWorth = define.Int(define.Row("Default_StartCoin_Amount"), "intValue");
+        var row = define.Rows.First(r => define.Int(r, "StageIndex") == stage && define.Cell(r, "Enum_DefineType") == "StageStartCoin");
+        var worth = define.Int(row, "intValue") / 90 * coinWorth;
+        var machine = ContentTable.Load("Machine");
+        var stations = machine.Where("StageIndex", stage.ToString(CultureInfo.InvariantCulture));
+        var counter = stations.FindIndex(r => machine.Cell(r, "Enum_MachineType") == "MainCounter");
+        Assert.True(counter >= 0, $"stage {stage} has no main counter");
+        var cost = stations.Take(counter + 1).Sum(r => machine.Int(r, "ClearPrice"));
+        Assert.True(worth >= cost, $"stage {stage}: start coins are worth {worth}, the stations up to the counter cost {cost}");
+    }
+
     [Fact]
     public void Every_price_can_be_paid_and_every_order_range_is_drawable()
     {

@@ -11,37 +11,17 @@ public sealed class StageOnePlaythroughTests(Xunit.Abstractions.ITestOutputHelpe
 {
     private const int Stations = 14;
 
-    private static ShopScene SecondShop(int seed)
-    {
-        var shop = new ShopScene(seed);
-        UserSystem_Manager.inGame.SetStartStageIndex_Func(1);
-        ZTStageManager.Instance!.LoadStage();
-        shop.Host.RunFrames(2);
-        return shop;
-    }
-
     [Fact]
     public void A_fresh_second_shop_is_played_to_its_last_station()
     {
-        using var shop = SecondShop(seed: 11);
+        using var shop = LaterShopPlaythrough.Open(stageIndex: 1, seed: 11);
         var player = new ScriptedPlayer(shop);
         Assert.Equal(Stations, shop.Machines.Machines.Count);
         // A food sells at this shop's price, not the first shop's.
         Assert.Equal(new Velmora.Infinite.Infinite(DataBase_Manager.Instance.GetStageDefineData_Func(1).foodRevenue), ZTLevelManager.Instance!.GetPlayerRevenue());
         var door = (DoorMachineController)shop.Machines.Machines[0];
         Assert.Equal(DoorMachineController.StartCoinValue(1) / 90, door._machineCoinToUIController!.CoinCount);
-        var clock = System.Diagnostics.Stopwatch.StartNew();
-        var last = 0;
-        var seconds = StageZeroPlaythroughTests.PlayUntilBuilt(shop, player, Stations, 7200, s =>
-        {
-            if (shop.Stage.openedMahcineCount != last)
-            {
-                last = shop.Stage.openedMahcineCount;
-                output.WriteLine(string.Create(System.Globalization.CultureInfo.InvariantCulture, $"{s} s: {last} built, {shop.Coins} coins"));
-            }
-        });
-        output.WriteLine(string.Create(System.Globalization.CultureInfo.InvariantCulture,
-            $"{seconds} simulated s in {clock.Elapsed.TotalSeconds:0.0} real s"));
+        var seconds = LaterShopPlaythrough.Play(shop, player, Stations, 7200, output);
         Assert.True(shop.Stage.openedMahcineCount == Stations, $"only {shop.Stage.openedMahcineCount} stations after {seconds} s (doing: {player.Doing}, {shop.Coins} coins)");
         for (var i = 0; i < Stations; i++) Assert.True(shop.Machines.Machines[i].IsBuilt, shop.Machines.Machines[i].Name + " is not built");
         // Every start coin was collected, also those left when the door was bought before its pile was empty.

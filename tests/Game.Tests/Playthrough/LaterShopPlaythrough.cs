@@ -1,0 +1,41 @@
+using Xunit.Abstractions;
+
+namespace Game.Tests.Playthrough;
+
+/// <summary>
+/// Opening and playing a shop after the first one: a fresh game switched to another stage, then played by the
+/// scripted player with the shop's invariants checked every second.
+/// </summary>
+internal static class LaterShopPlaythrough
+{
+    /// <summary>A fresh game whose start stage is <paramref name="stageIndex"/>, loaded and settled.</summary>
+    public static ShopScene Open(int stageIndex, int seed)
+    {
+        var shop = new ShopScene(seed);
+        UserSystem_Manager.inGame.SetStartStageIndex_Func(stageIndex);
+        ZTStageManager.Instance!.LoadStage();
+        shop.Host.RunFrames(2);
+        return shop;
+    }
+
+    /// <summary>
+    /// Plays until <paramref name="stations"/> are built or <paramref name="maxSeconds"/> have passed, writing each
+    /// newly built station and the simulated and real time of the run; returns the simulated seconds.
+    /// </summary>
+    public static int Play(ShopScene shop, ScriptedPlayer player, int stations, int maxSeconds, ITestOutputHelper output)
+    {
+        var clock = System.Diagnostics.Stopwatch.StartNew();
+        var last = 0;
+        var seconds = StageZeroPlaythroughTests.PlayUntilBuilt(shop, player, stations, maxSeconds, s =>
+        {
+            if (shop.Stage.openedMahcineCount != last)
+            {
+                last = shop.Stage.openedMahcineCount;
+                output.WriteLine(string.Create(System.Globalization.CultureInfo.InvariantCulture, $"{s} s: {last} built, {shop.Coins} coins"));
+            }
+        });
+        output.WriteLine(string.Create(System.Globalization.CultureInfo.InvariantCulture,
+            $"{seconds} simulated s in {clock.Elapsed.TotalSeconds:0.0} real s"));
+        return seconds;
+    }
+}
