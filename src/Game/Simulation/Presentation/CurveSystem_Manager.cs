@@ -1,4 +1,6 @@
 using System.Numerics;
+using Engine;
+using Velmora.CurveSystem;
 using Velmora.Infinite;
 
 /// <summary>
@@ -36,6 +38,13 @@ public class CurveSystem_Manager : Velmora.CurveSystem.CurveSystemInfinite
             return item.curvedClass;
         }, CurveInterval);
     }
+
+    /// <summary>
+    /// The flight of one pooled icon: its time and push drawn by the curve manager when there is one, else a
+    /// fixed 1 s flight.
+    /// </summary>
+    public static CurvedClass NewFlight(Transform icon, Action arrive) =>
+        Instance is { } curves ? new CurvedClass(icon, arrive, curves) : new CurvedClass(icon, arrive, new CurveData(1f, 5f));
 
     /// <summary>Whether the amount makes at least one whole share of <paramref name="_left"/> flights.</summary>
     public override bool IsEqualOrBig_Func(int _left, Infinite _right) => _right / _left >= 1;

@@ -14,9 +14,7 @@ public class UI_CurveElem_Script : Component, IPooler
 
     public void Init_Func()
     {
-        curvedClass = CurveSystem_Manager.Instance is { } curves
-            ? new CurvedClass(Transform, OnArrive_Func, curves)
-            : new CurvedClass(Transform, OnArrive_Func, new CurveData(1f, 5f));
+        curvedClass = CurveSystem_Manager.NewFlight(Transform, OnArrive_Func);
         GameObject.SetActive(false);
     }
 

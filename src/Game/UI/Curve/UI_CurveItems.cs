@@ -31,9 +31,7 @@ public class UI_CurveItems : Component, IPooler
     /// <summary>Builds the flight on this icon once (its time and push stay with the icon) and hides it.</summary>
     public void Init_Func()
     {
-        curvedClass = CurveSystem_Manager.Instance is { } curves
-            ? new CurvedClass(Transform, OnArrive_Func, curves)
-            : new CurvedClass(Transform, OnArrive_Func, new CurveData(1f, 5f));
+        curvedClass = CurveSystem_Manager.NewFlight(Transform, OnArrive_Func);
         GameObject.SetActive(false);
     }
 
