@@ -3,8 +3,6 @@ using Engine;
 using Engine.UI;
 using Velmora.Remocon;
 
-namespace CornerDiner;
-
 /// <summary>
 /// Builds the game's scene: the start-up root with its ordered initializer list, the camera and the shop
 /// floor. Every host (window, headless, tests) composes the same scene through here.
@@ -14,9 +12,8 @@ public static class GameComposition
     public static readonly Color FloorColor = new(247, 226, 188);
     public static readonly Color WallColor = new(214, 120, 96);
 
-    public static GameObject Build(Scene scene, CommandLine options)
+    public static GameObject Build(Scene scene)
     {
-        _ = options;
         var cameraObj = scene.CreateObject("Main Camera");
         var camera = cameraObj.AddComponent<Camera>();
         camera.OrthographicSize = 6.9f;
