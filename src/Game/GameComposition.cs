@@ -17,7 +17,6 @@ public static class GameComposition
         camera.OrthographicSize = 6.9f;
         camera.BackgroundColor = WallColor;
 
-        HudBuilder.Build(scene);
         var world = WorldComposition.Build(scene, camera);
 
         // The start-up root is composed inactive so its list is in place before it wakes and runs the layers.

@@ -13,14 +13,13 @@ public static class ScreensBuilder
     public static GameSystem_Manager.InitializeData[] Build(Scene scene, Transform managers)
     {
         var art = new UIArt(scene);
-        var hud = UIFactory.CreateCanvas(scene, "HUD Screens", UIScreenOrder.Hud).RectTransform;
+        var ui = scene.CreateObject("UIManager", managers).AddComponent<ZTUIManager>();
+        HudBuilder.Build(scene, ui, art);
         var popups = UIFactory.CreateCanvas(scene, "Popups", UIScreenOrder.Popups).RectTransform;
         var tutorial = UIFactory.CreateCanvas(scene, "Tutorial", UIScreenOrder.Tutorial).RectTransform;
         var prompts = UIFactory.CreateCanvas(scene, "Prompts", UIScreenOrder.Prompts).RectTransform;
         var introLayer = UIFactory.CreateCanvas(scene, "Intro", UIScreenOrder.Intro).RectTransform;
 
-        var ui = scene.CreateObject("UIManager", managers).AddComponent<ZTUIManager>();
-        ui._machineInfoPopup = MachineInfoBuilder.Build(hud, art);
         (ui._shopPopup, ui._gachaPopup, ui._gachaPerPopup) = ShopBuilder.Build(popups, art);
         (ui._costumeEquipPopup, ui._costumeEquipSubPopup) = WardrobeBuilder.Build(popups, art);
         (ui._stageMap, ui._stageMapSubPopup) = StageMapBuilder.Build(popups, art);
