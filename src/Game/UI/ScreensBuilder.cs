@@ -32,8 +32,8 @@ public static class ScreensBuilder
         ui._updatePopup = UpdateBuilder.Build(prompts, art);
         ui._introPopup = IntroBuilder.Build(introLayer, art);
 
-        var focus = TutorialBuilder.BuildFocus(tutorial, art);
+        var (tutorialManager, focus) = TutorialBuilder.Build(scene, tutorial, art, managers);
         var backKey = scene.CreateObject("BackKey", managers).AddComponent<ZTBackKeyManager>();
-        return [new(backKey), new(focus), new(ui)];
+        return [new(backKey), new(focus), new(ui), new(tutorialManager)];
     }
 }

@@ -13,6 +13,11 @@ public partial class ZTAdBuffSystem_Manager
         else ZTUIManager.OpenCurrentGachaPopup(ZTUIManager.UIButtonGroupType.GachaPopup, ZTUIManager.UIButtonSubType.GachaNormal);
     }
 
+    /// <summary>Whether a rewarded video is on screen now.</summary>
+    public static bool IsShowingVideo() => Instance?.OnIsShowingVideo() ?? false;
+
+    protected virtual bool OnIsShowingVideo() => false;
+
     protected virtual void OnAdBuffBtn(AdBuffType type) { }
 
     protected virtual void OnNormalBoxAdCheck(AdBuffType type) =>

@@ -53,6 +53,7 @@ public partial class ZTUIManager
 
     private static void Focus(RectTransform? target, Action handler)
     {
+        ZTTutorialManager.ForgetOwnSpotlight();
         if (target is null || UI_Focus_Manager.Instance is not { } focus) return;
         focus.ActivateByUI_Func(target, System.Numerics.Vector2.Zero);
         focus.Subscribe_Selected_Func(handler);
