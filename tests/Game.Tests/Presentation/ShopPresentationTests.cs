@@ -98,7 +98,7 @@ public sealed class ShopPresentationTests
         var counter = shop.Machines.GetMainCounter()!;
         var burst = counter._upgradeParticle!;
         var parts = new List<ParticleEmitter>();
-        burst.GameObject.GetComponentsInChildren(parts);
+        burst.GameObject.GetComponentsInChildren(parts, true);
         var textures = parts.Select(p => p.Sprite!.TextureId).ToHashSet();
         shop.Host.Step();
         Assert.Empty(Drawn(shop, c => Uses(c, textures)));

@@ -78,6 +78,9 @@ public partial class ZTUIManager
         }
     }
 
+    /// <summary>The normal box opened (for free or after its video): as its box button would.</summary>
+    public static void OpenNormalBoxGachaPopup() => OpenCurrentGachaPopup(UIButtonGroupType.GachaPopup, UIButtonSubType.GachaNormal);
+
     /// <summary>The normal box: the shop's box run (its gauge), then the box popup.</summary>
     public static void NormalGachaSequence()
     {

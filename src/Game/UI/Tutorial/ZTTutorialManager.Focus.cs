@@ -16,19 +16,20 @@ public partial class ZTTutorialManager
         Instance is { _isOwnSpotlight: true } && UI_Focus_Manager.Instance is { IsActivate: true };
 
     /// <summary>
-    /// Runs <paramref name="action"/> after <paramref name="delay"/> seconds once the intro has gone, if the
-    /// tutorial is then still at <paramref name="step"/>. A newer wait replaces an older one.
+    /// Runs <paramref name="action"/> after <paramref name="delay"/> seconds once the intro has gone (and the
+    /// popup it points into has finished popping in), if the tutorial is then still at <paramref name="step"/>.
+    /// A newer wait replaces an older one.
     /// </summary>
-    private void Later(float delay, int step, Action action)
+    private void Later(float delay, int step, Action action, Velmora.UI.UI_Script? popup = null)
     {
         _laterCor ??= new Velmora.CoroutineData();
-        _laterCor.StartCoroutine_Func(Later_Cor(delay, step, action));
+        _laterCor.StartCoroutine_Func(Later_Cor(delay, step, action, popup));
     }
 
-    private IEnumerator Later_Cor(float delay, int step, Action action)
+    private IEnumerator Later_Cor(float delay, int step, Action action, Velmora.UI.UI_Script? popup)
     {
         yield return Coroutine_C.GetWaitForSeconds_Cor(delay);
-        while (ZTUIManager.Instance?._introPopup is { IsShown: true }) yield return null;
+        while (ZTUIManager.Instance?._introPopup is { IsShown: true } || popup is { IsActivate: false, GetGroupObj.ActiveSelf: true }) yield return null;
         if (Running is { } t && t._currentTutoStepIndex == step) action();
     }
 
@@ -53,7 +54,7 @@ public partial class ZTTutorialManager
         if (Running is not { } t) return;
         if (ZTUIManager.Instance?._shopPopup is not { IsShown: true }) ZTUIManager.OpenCurrentGroupPopup(ZTUIManager.UIButtonGroupType.ShopPopup);
         else ZTUIManager.PerformShopPopupScrollToTop();
-        t.Later(FocusDelay, _clickShopShopBtnStepNum, () => OwnFocus(ZTUIManager.FocusNormalItemInShop));
+        t.Later(FocusDelay, _clickShopShopBtnStepNum, () => OwnFocus(ZTUIManager.FocusNormalItemInShop), ZTUIManager.Instance?._shopPopup);
     }
 
     /// <summary>Step 13: the wardrobe button is shown, and a moment later the spotlight goes on it.</summary>
@@ -71,7 +72,7 @@ public partial class ZTTutorialManager
         void Open()
         {
             if (ZTUIManager.Instance?._costumeEquipPopup is not { IsShown: true }) ZTUIManager.OpenCurrentGroupPopup(ZTUIManager.UIButtonGroupType.CostumeEquipPopup);
-            t.Later(FocusDelay, _clickCostumeFirstItemStepNum, () => OwnFocus(ZTUIManager.FocusPlayerCostumeFirstItem));
+            t.Later(FocusDelay, _clickCostumeFirstItemStepNum, () => OwnFocus(ZTUIManager.FocusPlayerCostumeFirstItem), ZTUIManager.Instance?._costumeEquipPopup);
         }
         if (isImmediately) Open();
         else t.Later(2f, _clickCostumeFirstItemStepNum, Open);

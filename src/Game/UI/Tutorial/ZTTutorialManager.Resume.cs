@@ -10,6 +10,8 @@ public partial class ZTTutorialManager
 
     public static void SetStageDataToTutorial()
     {
+        // Whatever the last stage pointed at is gone; the step (or, after the tutorial, the machine manager) points anew.
+        HideArrowTutorialNoti();
         if (Running is not { } t) return;
         t.ResolveStepPositions();
         var inGame = UserSystem_Manager.inGame;
