@@ -206,4 +206,29 @@ public sealed class HudTests
         var panel = shop.Scene.Roots.Select(r => r.GetComponentInChildren<UI_SpecialItemPopup>(true)).Single(p => p is not null)!;
         Assert.False(panel.GameObject.ActiveInHierarchy);
     }
+
+    [Theory]
+    [InlineData("SettingButton", "SettingPopup")]
+    [InlineData("MapButton", "StageMap")]
+    [InlineData("ShopButton", "ShopPopup")]
+    [InlineData("CostumeButton", "CostumeEquipPopup")]
+    [InlineData("DailyRewardButton", "DailyRewardPopup")]
+    [InlineData("EventButton", "EventPopup")]
+    public void Each_HUD_button_tapped_opens_its_popup_and_its_Close_closes_it(string button, string popup)
+    {
+        using var shop = new ShopScene(4);
+        UserSystem_Manager.inGame.SetTutorialDone_Func();
+        UserSystem_Manager.inGame.SetFirstStageCleared();
+        ZTUIManager.SetStageDataToUI();
+        shop.Host.RunFrames(2);
+        var buttons = new List<UI_Button_Script>();
+        Screens.UI._topPanel!.GameObject.GetComponentsInChildren(buttons);
+        Screens.Tap(shop, buttons.Single(b => b.Name == button));
+        shop.Host.RunFrames(30);
+        Assert.Equal([popup], Screens.Shown());
+        var open = Screens.UI.PopupOf(ZTUIManager._currentGroupPressedBT)!;
+        Screens.Tap(shop, Screens.CloseOf(open));
+        shop.Host.RunFrames(5);
+        Assert.Empty(Screens.Shown());
+    }
 }
