@@ -78,7 +78,7 @@ public sealed class PlaythroughScreenshotTests
         CopyFolder(play, to);
     }
 
-    /// <summary>Share of the picture that is near-black: the outlines and the coin counter's pill, not a veil over the shop.</summary>
+    /// <summary>Share of the picture that is near-black: the outlines, the HUD's pills and the tutorial's title banner, not a veil over the shop.</summary>
     private static double DarkShare(PngImage image)
     {
         var dark = 0;
@@ -119,7 +119,7 @@ public sealed class PlaythroughScreenshotTests
                 RunGame(Path.Combine(dir, save), shot, frames);
                 var image = PngImage.Load(shot);
                 Assert.True(image.CountColours() > 8, name + " shows next to nothing");
-                Assert.True(DarkShare(image) < 0.05, $"{name} is {DarkShare(image):P0} near-black");
+                Assert.True(DarkShare(image) < 0.1, $"{name} is {DarkShare(image):P0} near-black");
             }
         }
         finally
