@@ -51,6 +51,7 @@ internal static class CharacterBuilder
         maxSprite.Sprite = sprites.Get("items/max_marker");
         maxSprite.SortingLayer = 70;
         player._foodMaxController = max.AddComponent<FoodMaxController>();
+        player._handsFullHint = HandsFullHint(scene, sprites, obj.Transform);
         var numberPos = scene.CreateObject("CoinNumber", obj.Transform);
         numberPos.Transform.LocalPosition = new Vector3(0f, 1.4f, 0f);
         player._coinNumberPos = numberPos.Transform;
@@ -64,6 +65,29 @@ internal static class CharacterBuilder
         numbers.OutlineColor = StageBuilder.Outline;
         player._coinIncreaseObj = numbers;
         return obj;
+    }
+
+    // A bubble beside the head (never over the face) with the carried item crossed out.
+    private static HandsFullHint HandsFullHint(Scene scene, WorldSprites sprites, Transform player)
+    {
+        var o = scene.CreateObject("HandsFullHint", player);
+        o.Transform.LocalPosition = new Vector3(0.62f, 1.05f, 0f);
+        var hint = o.AddComponent<HandsFullHint>();
+        var bubble = scene.CreateObject("Bubble", o.Transform);
+        var b = StageBuilder.Picture(bubble, sprites.Get("ui/bubble/order"), 85);
+        if (b.Sprite is { } bs) bubble.Transform.LocalScale = new Vector3(0.62f / bs.Size.X, 0.62f / bs.Size.X, 1f);
+        var item = scene.CreateObject("Item", o.Transform);
+        item.Transform.LocalPosition = new Vector3(0.02f, 0.36f, 0f);
+        var ir = StageBuilder.Picture(item, sprites.Get("items/food/burger"), 86);
+        if (ir.Sprite is { } fs) item.Transform.LocalScale = new Vector3(0.3f / MathF.Max(fs.Size.X, fs.Size.Y), 0.3f / MathF.Max(fs.Size.X, fs.Size.Y), 1f);
+        hint._itemPicture = ir;
+        var cross = scene.CreateObject("Cross", o.Transform);
+        cross.Transform.LocalPosition = new Vector3(0.02f, 0.36f, 0f);
+        var cr = StageBuilder.Picture(cross, sprites.Get("ui/icons/close"), 87);
+        if (cr.Sprite is { } cs) cross.Transform.LocalScale = new Vector3(0.34f / cs.Size.X, 0.34f / cs.Size.X, 1f);
+        cr.Color = new Color(236, 64, 64);
+        o.SetActive(false);
+        return hint;
     }
 
     public static GameObject GuestTemplate(Scene scene, WorldSprites sprites, Transform parent)

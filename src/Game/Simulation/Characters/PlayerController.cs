@@ -30,6 +30,9 @@ public partial class PlayerController : Component
     public Transform? _coinNumberPos;
     public Transform? FoodPosition;
     public FoodMaxController? _foodMaxController;
+
+    /// <summary>Shown when a zone turns the player away for what its hands hold.</summary>
+    public HandsFullHint? _handsFullHint;
     public ParticleEmitter? _cloudParticle;
     public ParticleEmitter? _coinParticle;
     public ParticleEmitter? _carryParticle;
@@ -86,6 +89,7 @@ public partial class PlayerController : Component
             _skeleton = _skeletonAnimation.Skeleton;
         }
         _foodMaxController?.Init_Func();
+        _handsFullHint?.Init_Func();
         ShowHideCloud(false, true);
     }
 
@@ -239,6 +243,20 @@ public partial class PlayerController : Component
     public FoodController? GetTrashFromPlayer() => trash.GetCurrentTrashCount() == 0 ? null : trash.RemoveLastTrash();
 
     public Vector2 GetFoodPosition() => (FoodPosition ?? Transform).Position2D;
+
+    /// <summary>
+    /// Tells the player why a zone gives nothing: the hands hold something that must go first. The hint
+    /// shows the top carried item (food or package before trash, as the zones ask).
+    /// </summary>
+    public void ShowHandsFullHint()
+    {
+        if (_handsFullHint is null) return;
+        Sprite? carried = null;
+        if (food._foodStack.TryPeek(out var f)) carried = f._foodSprite?.Sprite;
+        else if (packageFood._packageFoodStack.TryPeek(out var p)) carried = p.GameObject.GetComponent<SpriteRenderer>()?.Sprite;
+        else if (trash._trashStack.TryPeek(out var t)) carried = t._foodSprite?.Sprite;
+        _handsFullHint.Show(carried);
+    }
 
     public void ShowHideMaxObj(bool isShow)
     {
