@@ -37,7 +37,7 @@ public static class Program
             var version = typeof(Program).Assembly.GetName().Version?.ToString(3) ?? "1.0.0";
             var scene = new Scene(ContentStore.FindDefault(), new Application(dataPath, version));
             Scene.Active = scene;
-            GameComposition.Build(scene, options);
+            GameComposition.Build(scene);
             // A terminate or hang-up from the system ends the game the way closing the window does: the frame
             // loop stops, the quit event stamps and saves (the player's position included), then the program ends.
             using var terminate = PosixSignalRegistration.Create(PosixSignal.SIGTERM, c => QuitOnSignal(c, scene));
