@@ -20,6 +20,20 @@ public sealed record WindowOptions
 
     /// <summary>Open the sound device (the scene stays silent when there is none, or when this is off).</summary>
     public bool EnableAudio { get; init; } = true;
+
+    /// <summary>
+    /// The smallest window allowed; null means two thirds of the logical size, the scale below which the
+    /// smallest texts are no longer readable.
+    /// </summary>
+    public Vector2? MinimumSize { get; init; }
+
+    /// <summary>The size the window opens at (null: the logical size).</summary>
+    public Vector2? InitialSize { get; init; }
+
+    public Vector2 EffectiveMinimumSize => MinimumSize ?? new Vector2(MathF.Round(LogicalSize.X * 2f / 3f), MathF.Round(LogicalSize.Y * 2f / 3f));
+
+    /// <summary>A window size made at least the minimum on each axis.</summary>
+    public Vector2 ClampToMinimum(Vector2 size) => Vector2.Max(size, EffectiveMinimumSize);
 }
 
 /// <summary>
@@ -40,14 +54,19 @@ public static class RaylibWindowHost
     private static bool DrawsStraightToScreen(in Letterbox box, WindowOptions options) =>
         options.ScreenshotPath is null && box.Offset == Vector2.Zero && MathF.Abs(box.Scale - 1f) < 1e-6f;
 
+    /// <summary>The window's size in its last frame (what the player saw), for checks after a run.</summary>
+    public static Vector2 LastWindowSize { get; private set; }
+
     public static void Run(Scene scene, WindowOptions options)
     {
         SetTraceLogLevel(TraceLogLevel.Warning);
         SetConfigFlags(ConfigFlags.ResizableWindow);
-        InitWindow((int)options.LogicalSize.X, (int)options.LogicalSize.Y, options.Title);
+        var opening = options.ClampToMinimum(options.InitialSize ?? options.LogicalSize);
+        InitWindow((int)opening.X, (int)opening.Y, options.Title);
         try
         {
-            SetWindowMinSize(180, 320);
+            var minimum = options.EffectiveMinimumSize;
+            SetWindowMinSize((int)minimum.X, (int)minimum.Y);
             SetExitKey(KeyboardKey.Null);
             SetTargetFPS(scene.Application.TargetFrameRate);
             scene.ScreenSize = options.LogicalSize;
@@ -86,7 +105,12 @@ public static class RaylibWindowHost
                 }
                 if (scene.Application.TargetFrameRate > 0) SetTargetFPS(scene.Application.TargetFrameRate);
 
-                letterbox = new Letterbox(options.LogicalSize, new Vector2(GetScreenWidth(), GetScreenHeight()));
+                // Not every window manager honours the minimum-size hint: a window made smaller is put back.
+                var size = new Vector2(GetScreenWidth(), GetScreenHeight());
+                var allowed = options.ClampToMinimum(size);
+                if (allowed != size && !IsWindowMinimized()) SetWindowSize((int)allowed.X, (int)allowed.Y);
+                LastWindowSize = new Vector2(GetScreenWidth(), GetScreenHeight());
+                letterbox = new Letterbox(options.LogicalSize, LastWindowSize);
                 if (DrawsStraightToScreen(letterbox, options))
                 {
                     renderer.RenderToScreen = true;
