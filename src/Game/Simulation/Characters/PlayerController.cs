@@ -346,6 +346,12 @@ public partial class PlayerController : Component
     {
         if (_coinIncreaseObj is null) return;
         var at = (_coinNumberPos ?? Transform).Position;
+        // The number rises and must stay in sight: under the HUD band at the top of the view.
+        if (Scene.MainCamera?.GameObject.GetComponent<ZTVistacraneCameraController>() is { } rig)
+        {
+            var highest = rig.PlayableTop - _coinIncreaseObj.RiseDistance - _coinIncreaseObj.FontSize;
+            if (at.Y > highest) at = new System.Numerics.Vector3(at.X, highest, at.Z);
+        }
         _coinIncreaseObj.SpawnText(at, amount.ToString(), sign);
     }
 

@@ -9,8 +9,14 @@ internal static class CharacterBuilder
 {
     public const int CharacterLayer = 10;
 
-    /// <summary>Where a carried stack starts: the rig's carry anchor, in front of the body between the raised hands.</summary>
-    public const float CarryHeight = 0.34f;
+    /// <summary>
+    /// Where a carried stack starts: held at the side of the body, low, so that no stack covers the carrier's
+    /// face (a body on the cloud seat has its face where a stack in front of the chest would rise).
+    /// </summary>
+    public static readonly Vector3 CarryAnchor = new(0.4f, 0.22f, 0f);
+
+    /// <summary>How many carried items are drawn: the stack stays under the carrier's face, the count tells the rest.</summary>
+    public const int CarriedRows = 3;
 
     // A content folder without the art (the data-only folders of some tests) gives an empty rig: the
     // characters act all the same, unseen.
@@ -31,6 +37,7 @@ internal static class CharacterBuilder
     {
         var obj = scene.CreateObject("Player", parent);
         obj.Tag = "Player";
+        StageBuilder.Group(obj, WorldComposition.ActorLayer);
         var mover = obj.AddComponent<CharacterMover2D>();
         mover.Radius = 0.28f;
         obj.AddComponent<ZTCharacter>();
@@ -41,8 +48,9 @@ internal static class CharacterBuilder
         var player = obj.AddComponent<PlayerController>();
         player._skeletonAnimation = AddRig(obj, "player");
         var carry = scene.CreateObject("FoodPosition", obj.Transform);
-        carry.Transform.LocalPosition = new Vector3(0f, CarryHeight, 0f);
+        carry.Transform.LocalPosition = CarryAnchor;
         player.FoodPosition = carry.Transform;
+        StageBuilder.Tower(scene, obj.Transform, [carry.Transform], CarriedRows);
         var max = scene.CreateObject("FoodMax", obj.Transform);
         max.Transform.LocalPosition = new Vector3(0f, 1.55f, 0f);
         var maxSprite = max.AddComponent<SpriteRenderer>();
@@ -92,6 +100,7 @@ internal static class CharacterBuilder
     {
         var obj = scene.CreateObject("Guest", parent);
         obj.Tag = "Guest";
+        StageBuilder.Group(obj, WorldComposition.ActorLayer);
         var agent = obj.AddComponent<NavAgent>();
         agent.MaxSpeed = 2.6f;
         agent.EndReachedDistance = 0.12f;
@@ -104,8 +113,9 @@ internal static class CharacterBuilder
         model.AddComponent<CharacterModel>();
         guest._skeletonAnimation = AddRig(model, "guest-" + (1 + (scene.Roots.Count % 5)).ToString(System.Globalization.CultureInfo.InvariantCulture));
         var carry = scene.CreateObject("FoodPosition", obj.Transform);
-        carry.Transform.LocalPosition = new Vector3(0f, CarryHeight, 0f);
+        carry.Transform.LocalPosition = CarryAnchor;
         guest.FoodPosition = carry.Transform;
+        StageBuilder.Tower(scene, obj.Transform, [carry.Transform], CarriedRows);
         guest.GameObject.AddComponent<GuestLook>().Skins = ["guest-1", "guest-2", "guest-3", "guest-4", "guest-5"];
         return obj;
     }
