@@ -15,6 +15,15 @@ internal static class CharacterBuilder
     /// </summary>
     public static readonly Vector3 CarryAnchor = new(0.4f, 0.22f, 0f);
 
+    /// <summary>The player's trigger: its drawn width, from a little under the feet to the knees.</summary>
+    public static readonly Vector2 PlayerFootprint = new(0.56f, 0.7f);
+
+    /// <summary>A guest's trigger, narrower than the line's spacing so that only the front guest stands in the serving zone.</summary>
+    public static readonly Vector2 GuestFootprint = new(0.5f, 0.6f);
+
+    /// <summary>How far a footprint's middle lies over the feet.</summary>
+    public const float FootprintRise = 0.15f;
+
     /// <summary>How many carried items are drawn: the stack stays under the carrier's face, the count tells the rest.</summary>
     public const int CarriedRows = 3;
 
@@ -42,9 +51,12 @@ internal static class CharacterBuilder
         mover.Radius = 0.28f;
         obj.AddComponent<ZTCharacter>();
         obj.AddComponent<Rigidbody2D>();
-        var body = obj.AddComponent<CircleCollider2D>();
+        // The trigger covers what the art draws on the floor and the legs over it: standing so that the body
+        // covers a zone (or a coin pile drawn at the knees) is standing on it.
+        var body = obj.AddComponent<BoxCollider2D>();
         body.IsTrigger = true;
-        body.Radius = 0.28f;
+        body.Size = PlayerFootprint;
+        body.Offset = new Vector2(0f, FootprintRise);
         var player = obj.AddComponent<PlayerController>();
         player._skeletonAnimation = AddRig(obj, "player");
         var carry = scene.CreateObject("FoodPosition", obj.Transform);
@@ -52,7 +64,7 @@ internal static class CharacterBuilder
         player.FoodPosition = carry.Transform;
         StageBuilder.Tower(scene, obj.Transform, [carry.Transform], CarriedRows);
         var max = scene.CreateObject("FoodMax", obj.Transform);
-        max.Transform.LocalPosition = new Vector3(0f, 1.55f, 0f);
+        max.Transform.LocalPosition = new Vector3(0f, 1.3f, 0f);
         var maxSprite = max.AddComponent<SpriteRenderer>();
         maxSprite.Sprite = sprites.Get("items/max_marker");
         maxSprite.SortingLayer = 70;
@@ -83,14 +95,15 @@ internal static class CharacterBuilder
         var b = StageBuilder.Picture(bubble, sprites.Get("ui/bubble/order"), 85);
         if (b.Sprite is { } bs) bubble.Transform.LocalScale = new Vector3(0.62f / bs.Size.X, 0.62f / bs.Size.X, 1f);
         var item = scene.CreateObject("Item", o.Transform);
-        item.Transform.LocalPosition = new Vector3(0.02f, 0.36f, 0f);
+        item.Transform.LocalPosition = new Vector3(0f, 0.36f, 0f);
         var ir = StageBuilder.Picture(item, sprites.Get("items/food/burger"), 86);
-        if (ir.Sprite is { } fs) item.Transform.LocalScale = new Vector3(0.3f / MathF.Max(fs.Size.X, fs.Size.Y), 0.3f / MathF.Max(fs.Size.X, fs.Size.Y), 1f);
+        if (ir.Sprite is { } fs) item.Transform.LocalScale = new Vector3(0.36f / MathF.Max(fs.Size.X, fs.Size.Y), 0.36f / MathF.Max(fs.Size.X, fs.Size.Y), 1f);
         hint._itemPicture = ir;
         var cross = scene.CreateObject("Cross", o.Transform);
-        cross.Transform.LocalPosition = new Vector3(0.02f, 0.36f, 0f);
+        // A small cross on the item's lower corner: the item stays readable.
+        cross.Transform.LocalPosition = new Vector3(0.14f, 0.25f, 0f);
         var cr = StageBuilder.Picture(cross, sprites.Get("ui/icons/close"), 87);
-        if (cr.Sprite is { } cs) cross.Transform.LocalScale = new Vector3(0.34f / cs.Size.X, 0.34f / cs.Size.X, 1f);
+        if (cr.Sprite is { } cs) cross.Transform.LocalScale = new Vector3(0.2f / cs.Size.X, 0.2f / cs.Size.X, 1f);
         cr.Color = new Color(236, 64, 64);
         o.SetActive(false);
         return hint;
@@ -105,9 +118,10 @@ internal static class CharacterBuilder
         agent.MaxSpeed = 2.6f;
         agent.EndReachedDistance = 0.12f;
         obj.AddComponent<Rigidbody2D>();
-        var body = obj.AddComponent<CircleCollider2D>();
+        var body = obj.AddComponent<BoxCollider2D>();
         body.IsTrigger = true;
-        body.Radius = 0.2f;
+        body.Size = GuestFootprint;
+        body.Offset = new Vector2(0f, FootprintRise);
         var guest = obj.AddComponent<GuestController>();
         var model = scene.CreateObject("Model", obj.Transform);
         model.AddComponent<CharacterModel>();
