@@ -245,8 +245,31 @@ internal static class StationBuilder
         counter._machineEmployeeController = worker;
         counter._employeeObj = cashier;
         cashier.SetActive(false);
+        counter._levelStars = Stars(scene, sprites, built.Transform, s.Position + new Vector2(0f, 0.12f), 4);
         counter._guestOrderNoti = Bubble(scene, sprites, built.Transform, s.PointOrPosition("bubble"), true, "items/food/burger");
         Relay(scene, built.Transform, s, "employeeDrop");
+    }
+
+    // A row of small stars on a station's front, one lit per level bought.
+    private static LevelStars Stars(Scene scene, WorldSprites sprites, Transform parent, Vector2 at, int count)
+    {
+        var o = scene.CreateObject("LevelStars", parent);
+        o.Transform.Position = new Vector3(at, 0f);
+        var stars = o.AddComponent<LevelStars>();
+        var list = new GameObject[count];
+        const float step = 0.24f;
+        for (var i = 0; i < count; i++)
+        {
+            var star = scene.CreateObject("Star", o.Transform);
+            star.Transform.LocalPosition = new Vector3((i - (count - 1) * 0.5f) * step, 0f, 0f);
+            var picture = scene.CreateObject("Picture", star.Transform);
+            var r = StageBuilder.Picture(picture, sprites.Get("ui/icons/star"), 8);
+            if (r.Sprite is { } sp) picture.Transform.LocalScale = new Vector3(0.22f / sp.Size.X, 0.22f / sp.Size.X, 1f);
+            star.SetActive(false);
+            list[i] = star;
+        }
+        stars.Stars = list;
+        return stars;
     }
 
     // The bubble's own object stays at scale 1: its appearing bounce settles on scale 1 (the way every item's
@@ -292,7 +315,7 @@ internal static class StationBuilder
             var ns = scene.CreateObject("NoSeat", o.Transform);
             ns.Transform.LocalPosition = new Vector3(inside, 0f);
             var r = StageBuilder.Picture(ns, sprites.Get("ui/bubble/no_seat"), 86);
-            if (r.Sprite is { } s2) ns.Transform.LocalScale = new Vector3(0.42f / s2.Size.X, 0.42f / s2.Size.X, 1f);
+            if (r.Sprite is { } s2) ns.Transform.LocalScale = new Vector3(0.52f / s2.Size.X, 0.52f / s2.Size.X, 1f);
             bubble._noSeatObj = ns;
             ns.SetActive(false);
         }
