@@ -245,7 +245,8 @@ internal static class StationBuilder
         counter._machineEmployeeController = worker;
         counter._employeeObj = cashier;
         cashier.SetActive(false);
-        counter._levelStars = Stars(scene, sprites, built.Transform, s.Position + new Vector2(0f, 0.12f), 4);
+        // On the counter's front, right of where the food piles up.
+        counter._levelStars = Stars(scene, sprites, built.Transform, s.Position + new Vector2(0.95f, 0.05f), 4);
         counter._guestOrderNoti = Bubble(scene, sprites, built.Transform, s.PointOrPosition("bubble"), true, "items/food/burger");
         Relay(scene, built.Transform, s, "employeeDrop");
     }
@@ -257,14 +258,14 @@ internal static class StationBuilder
         o.Transform.Position = new Vector3(at, 0f);
         var stars = o.AddComponent<LevelStars>();
         var list = new GameObject[count];
-        const float step = 0.24f;
+        const float step = 0.34f;
         for (var i = 0; i < count; i++)
         {
             var star = scene.CreateObject("Star", o.Transform);
             star.Transform.LocalPosition = new Vector3((i - (count - 1) * 0.5f) * step, 0f, 0f);
             var picture = scene.CreateObject("Picture", star.Transform);
             var r = StageBuilder.Picture(picture, sprites.Get("ui/icons/star"), 8);
-            if (r.Sprite is { } sp) picture.Transform.LocalScale = new Vector3(0.22f / sp.Size.X, 0.22f / sp.Size.X, 1f);
+            if (r.Sprite is { } sp) picture.Transform.LocalScale = new Vector3(0.3f / sp.Size.X, 0.3f / sp.Size.X, 1f);
             star.SetActive(false);
             list[i] = star;
         }
