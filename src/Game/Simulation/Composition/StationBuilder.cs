@@ -68,6 +68,9 @@ internal static class StationBuilder
         return machine;
     }
 
+    /// <summary>The floor a chair stands on: its legs and seat, narrower than its picture.</summary>
+    private static readonly Vector2 ChairFootprint = new(0.42f, 0.26f);
+
     private static string IconOf(string type) => type switch
     {
         "Door" => "stations/zones/icon_door",
@@ -401,6 +404,9 @@ internal static class StationBuilder
             // (a chair facing up, nearer the camera than its seat); every other chair stands behind its guest.
             StageBuilder.Group(chair, WorldComposition.ActorLayer, c.facing == "up" ? -0.05f : 0.05f);
             var r = StageBuilder.Picture(chair, sprites.Get(art), 4, true);
+            // The chair is furniture: the player walks around it, a guest's path ends beside it and the guest
+            // sits down onto the seat.
+            chair.AddComponent<BoxCollider2D>().Size = ChairFootprint;
             r.FlipX = c.facing == "left";
             table._chairControllerList.Add(cc);
         }
