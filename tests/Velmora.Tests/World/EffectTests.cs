@@ -147,6 +147,7 @@ public class EffectTests
         Assert.Same(wait, Effect_Script.Spawn_Func(3));
 
         // An unknown key is logged and gives none.
+        f.Host.ExpectError("no effect pool under the key : EffectKey42");
         Assert.Null(Effect_Script.Activate_Func(42, Vector2.Zero));
         Assert.Contains(f.Log.Errors, e => e.Message.Contains("EffectKey42", StringComparison.Ordinal));
     }

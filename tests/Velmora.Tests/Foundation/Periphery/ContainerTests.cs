@@ -137,6 +137,8 @@ public class ContainerTests
         paths.SetPath_Func(1, "fx/other");
         paths.SetPath_Func(2, "fx/bare");
         paths.SetPath_Func(3, "fx/none");
+        host.ExpectError("Bug : ");
+        host.ExpectError("Path : fx/none");
         using var capture = new LogCapture();
 
         var copy = paths.GetComponentByInstantiateObj_Func<Marker>(1);

@@ -127,6 +127,7 @@ public class SelectionAndQuestTests
     {
         using var host = new HeadlessHost();
         var (quests, _) = Quests(host);
+        host.ExpectError("no definition for the quest : missing");
         using var capture = new LogCapture();
         var first = new Record("kill");
         var added = new Record("kill");
