@@ -217,6 +217,45 @@ public class EffectTests
         Assert.All(again.elementClassArr, e => Assert.False(e.IsDone));
     }
 
+    [Fact]
+    public void Clip_and_animator_elements_play_on_activation_and_the_clip_event_ends_a_one_shot_effect()
+    {
+        using var f = new Fixture();
+        var root = f.Host.Scene.CreateInactiveObject("Burst");
+        var fx = root.AddComponent<Effect_OneShot_Script>();
+        fx.effectType = 7;
+        fx.setPosClass = root.AddComponent<Effect_SetPos_Trf_Script>();
+        var clipObj = f.Host.Scene.CreateObject("Flash", root.Transform);
+        var player = clipObj.AddComponent<ClipPlayer>();
+        player.Clip = new AnimationClip("Flash", 0.3f).AddEvent(0.3f, Effect_Element_Animation_Script.DoneEventStr);
+        f.Host.Scene.CreateObject("Sprite", clipObj.Transform).AddComponent<SpriteRenderer>();
+        var clipElem = clipObj.AddComponent<Effect_Element_Animation_Script>();
+        var animObj = f.Host.Scene.CreateObject("Ring", root.Transform);
+        var animator = animObj.AddComponent<Animator>();
+        animator.Controller = new AnimatorController().AddState("Grow").AddState("Fade");
+        var animElem = animObj.AddComponent<Effect_Element_Animator_Script>();
+        fx.elementClassArr = [clipElem, animElem];
+        Assert.True(f.Pools.TryGeneratePool_Func<Effect_Script>("EffectKey7", root, 1));
+
+        var shown = Effect_Script.Activate_Func(7, new Vector2(1, 1))!;
+        var clip = shown.elementClassArr[0] as Effect_Element_Animation_Script;
+        var anim = shown.elementClassArr[1] as Effect_Element_Animator_Script;
+        Assert.NotSame(clipElem, clip);
+        Assert.Single(clip!.spriteRendererArr);
+        Assert.True(anim!.anim!.Enabled);
+        Assert.Equal("Grow", anim.anim.CurrentStateName);
+
+        shown.SetSortingOrder_Func(3);
+        Assert.Equal(4, clip.spriteRendererArr[0].SortingOrder);
+        f.Host.RunSeconds(0.5);
+        Assert.True(clip.IsDone);
+        Assert.True(shown.GameObject.ActiveSelf);
+        anim.CallAni_Done_Func();
+        Assert.False(shown.GameObject.ActiveSelf);
+        Assert.False(anim.anim.Enabled);
+        Assert.Empty(Effect_Script.EffectClassList);
+    }
+
     private sealed class Near : IEqualityComparer<Vector2>
     {
         public bool Equals(Vector2 a, Vector2 b) => Vector2.Distance(a, b) < 0.21f;
