@@ -7,10 +7,11 @@ namespace Engine.RaylibHost;
 /// <summary>What the window host needs to know besides the scene.</summary>
 public sealed record WindowOptions
 {
-    public string Title { get; init; } = "Corner Diner";
+    /// <summary>The window's title; null: the application's name.</summary>
+    public string? Title { get; init; }
 
-    /// <summary>The logical screen the game lays itself out on; the window starts at this size.</summary>
-    public Vector2 LogicalSize { get; init; } = new(540, 960);
+    /// <summary>The logical screen the game lays itself out on; the window starts at this size. Null: the scene's screen size.</summary>
+    public Vector2? LogicalSize { get; init; }
 
     /// <summary>Stop after this many frames (null: until the window is closed).</summary>
     public int? MaxFrames { get; init; }
@@ -30,10 +31,11 @@ public sealed record WindowOptions
     /// <summary>The size the window opens at (null: the logical size).</summary>
     public Vector2? InitialSize { get; init; }
 
-    public Vector2 EffectiveMinimumSize => MinimumSize ?? new Vector2(MathF.Round(LogicalSize.X * 2f / 3f), MathF.Round(LogicalSize.Y * 2f / 3f));
+    /// <summary>The smallest window allowed for a game laid out on <paramref name="logical"/>.</summary>
+    public Vector2 MinimumFor(Vector2 logical) => MinimumSize ?? new Vector2(MathF.Round(logical.X * 2f / 3f), MathF.Round(logical.Y * 2f / 3f));
 
     /// <summary>A window size made at least the minimum on each axis.</summary>
-    public Vector2 ClampToMinimum(Vector2 size) => Vector2.Max(size, EffectiveMinimumSize);
+    public Vector2 ClampToMinimum(Vector2 size, Vector2 logical) => Vector2.Max(size, MinimumFor(logical));
 }
 
 /// <summary>
@@ -61,23 +63,24 @@ public static class RaylibWindowHost
     {
         SetTraceLogLevel(TraceLogLevel.Warning);
         SetConfigFlags(ConfigFlags.ResizableWindow);
-        var opening = options.ClampToMinimum(options.InitialSize ?? options.LogicalSize);
-        InitWindow((int)opening.X, (int)opening.Y, options.Title);
+        var logical = options.LogicalSize ?? scene.ScreenSize;
+        var opening = options.ClampToMinimum(options.InitialSize ?? logical, logical);
+        InitWindow((int)opening.X, (int)opening.Y, options.Title ?? scene.Options.ApplicationName);
         try
         {
-            var minimum = options.EffectiveMinimumSize;
+            var minimum = options.MinimumFor(logical);
             SetWindowMinSize((int)minimum.X, (int)minimum.Y);
             SetExitKey(KeyboardKey.Null);
             SetTargetFPS(scene.Application.TargetFrameRate);
-            scene.ScreenSize = options.LogicalSize;
-            using var renderer = new RaylibRenderer(options.LogicalSize)
+            scene.ScreenSize = logical;
+            using var renderer = new RaylibRenderer(logical)
             {
                 Content = scene.Content,
                 Textures = new RaylibTextureStore(TextureRegistry.Of(scene.Content)),
             };
             var audio = AudioSystem.Of(scene);
             if (options.EnableAudio && RaylibAudioDevice.TryCreate(scene.Content) is { } device) audio.SetDevice(device);
-            var letterbox = new Letterbox(options.LogicalSize, new Vector2(GetScreenWidth(), GetScreenHeight()));
+            var letterbox = new Letterbox(logical, new Vector2(GetScreenWidth(), GetScreenHeight()));
             scene.RenderBackend = renderer;
             scene.InputSource = new RaylibInput(() => letterbox);
             var clock = new StopwatchClock();
@@ -107,10 +110,10 @@ public static class RaylibWindowHost
 
                 // Not every window manager honours the minimum-size hint: a window made smaller is put back.
                 var size = new Vector2(GetScreenWidth(), GetScreenHeight());
-                var allowed = options.ClampToMinimum(size);
+                var allowed = options.ClampToMinimum(size, logical);
                 if (allowed != size && !IsWindowMinimized()) SetWindowSize((int)allowed.X, (int)allowed.Y);
                 LastWindowSize = new Vector2(GetScreenWidth(), GetScreenHeight());
-                letterbox = new Letterbox(options.LogicalSize, LastWindowSize);
+                letterbox = new Letterbox(logical, LastWindowSize);
                 if (DrawsStraightToScreen(letterbox, options))
                 {
                     renderer.RenderToScreen = true;
@@ -127,7 +130,7 @@ public static class RaylibWindowHost
                 BeginDrawing();
                 ClearBackground(Raylib_cs.Color.Black);
                 var tex = renderer.Target.Texture;
-                var dest = new Rectangle(letterbox.Offset.X, letterbox.Offset.Y, options.LogicalSize.X * letterbox.Scale, options.LogicalSize.Y * letterbox.Scale);
+                var dest = new Rectangle(letterbox.Offset.X, letterbox.Offset.Y, logical.X * letterbox.Scale, logical.Y * letterbox.Scale);
                 DrawTexturePro(tex, new Rectangle(0, 0, tex.Width, -tex.Height), dest, Vector2.Zero, 0f, Raylib_cs.Color.White);
                 EndDrawing();
             }

@@ -15,7 +15,7 @@ public class WindowMinimumSizeTests
     public void A_size_below_the_minimum_is_raised_to_it_on_each_axis(float w, float h, float expectW, float expectH)
     {
         var options = new WindowOptions();
-        Assert.Equal(new Vector2(expectW, expectH), options.ClampToMinimum(new Vector2(w, h)));
+        Assert.Equal(new Vector2(expectW, expectH), options.ClampToMinimum(new Vector2(w, h), new Vector2(540f, 960f)));
     }
 
     [WindowFact]
