@@ -114,4 +114,38 @@ public sealed class ShopFeedbackTests
         Assert.NotEmpty(guestParts);
         Assert.True(chairAt > guestParts.Max(), "the chair's back does not hide the guest sitting with its back to the camera");
     }
+
+    // At the top of the shop the camera looks above the back wall by the HUD's band: the coin counter lies over
+    // that strip, never over the floor, and the numbers of coins picked up there rise under it.
+    [Fact]
+    public void At_the_top_of_the_shop_the_HUD_band_covers_no_floor_and_coin_numbers_stay_under_it()
+    {
+        using var shop = new ShopScene(4);
+        var door = shop.Machines.Machines.OfType<DoorMachineController>().First();
+        shop.OpenStations(1);
+        var pile = door._machineCoinToUIController!;
+        Assert.True(pile.CoinCount > 0, "no start coins at the door");
+        shop.PutPlayer(pile.Transform);
+        var rig = shop.Scene.MainCamera!.GameObject.GetComponent<ZTVistacraneCameraController>()!;
+        var numbers = shop.Player._coinIncreaseObj!;
+        var highest = float.MinValue;
+        var worst = float.MaxValue;
+        for (var f = 0; f < 240; f++)
+        {
+            shop.Host.Step();
+            foreach (var c in shop.Host.Renderer.LastFrame.ToArray())
+            {
+                if (c.Kind != DrawKind.Text || c.Color.R != numbers.Color.R || c.Color.G != numbers.Color.G || MathF.Abs(c.FontSize - numbers.FontSize) > 1e-4f) continue;
+                var top = c.Position.Y + c.FontSize * 0.5f;
+                highest = MathF.Max(highest, top);
+                worst = MathF.Min(worst, rig.PlayableTop - top);
+            }
+        }
+        Assert.True(rig.TopBandHeight > 0.5f, $"the band is {rig.TopBandHeight} high");
+        var layoutTop = ZTStageManager.Instance!.GetCurrentStageController().CameraBounds!.Value.Max.Y;
+        Assert.True(rig.PlayableTop >= layoutTop - 0.01f, $"the HUD band reaches down to {rig.PlayableTop}, over the shop (its top is {layoutTop})");
+        Assert.Equal(6.9f, shop.Scene.MainCamera.OrthographicSize);
+        Assert.True(highest > float.MinValue, "no coin number was shown");
+        Assert.True(worst >= -0.01f, $"a coin number rose {-worst} into the HUD band");
+    }
 }
