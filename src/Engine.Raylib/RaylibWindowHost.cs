@@ -7,10 +7,11 @@ namespace Engine.RaylibHost;
 /// <summary>What the window host needs to know besides the scene.</summary>
 public sealed record WindowOptions
 {
-    public string Title { get; init; } = "Corner Diner";
+    /// <summary>The window's title; null: the application's name.</summary>
+    public string? Title { get; init; }
 
-    /// <summary>The logical screen the game lays itself out on; the window starts at this size.</summary>
-    public Vector2 LogicalSize { get; init; } = new(540, 960);
+    /// <summary>The logical screen the game lays itself out on; the window starts at this size. Null: the scene's screen size.</summary>
+    public Vector2? LogicalSize { get; init; }
 
     /// <summary>Stop after this many frames (null: until the window is closed).</summary>
     public int? MaxFrames { get; init; }
@@ -18,14 +19,26 @@ public sealed record WindowOptions
     /// <summary>Write the last frame to this PNG before closing.</summary>
     public string? ScreenshotPath { get; init; }
 
-    /// <summary>
-    /// The window's size at start (null: the logical size). With a screenshot, a window of another size than
-    /// the logical one is pictured whole, letterbox included, as the player sees it.
-    /// </summary>
-    public Vector2? WindowSize { get; init; }
-
     /// <summary>Open the sound device (the scene stays silent when there is none, or when this is off).</summary>
     public bool EnableAudio { get; init; } = true;
+
+    /// <summary>
+    /// The smallest window allowed; null means two thirds of the logical size, the scale below which the
+    /// smallest texts are no longer readable.
+    /// </summary>
+    public Vector2? MinimumSize { get; init; }
+
+    /// <summary>
+    /// The size the window opens at (null: the logical size). With a screenshot, a window opened at another
+    /// size is pictured whole, letterbox included, as the player sees it.
+    /// </summary>
+    public Vector2? InitialSize { get; init; }
+
+    /// <summary>The smallest window allowed for a game laid out on <paramref name="logical"/>.</summary>
+    public Vector2 MinimumFor(Vector2 logical) => MinimumSize ?? new Vector2(MathF.Round(logical.X * 2f / 3f), MathF.Round(logical.Y * 2f / 3f));
+
+    /// <summary>A window size made at least the minimum on each axis.</summary>
+    public Vector2 ClampToMinimum(Vector2 size, Vector2 logical) => Vector2.Max(size, MinimumFor(logical));
 }
 
 /// <summary>
@@ -46,26 +59,31 @@ public static class RaylibWindowHost
     private static bool DrawsStraightToScreen(in Letterbox box, WindowOptions options) =>
         options.ScreenshotPath is null && box.Offset == Vector2.Zero && MathF.Abs(box.Scale - 1f) < 1e-6f;
 
+    /// <summary>The window's size in its last frame (what the player saw), for checks after a run.</summary>
+    public static Vector2 LastWindowSize { get; private set; }
+
     public static void Run(Scene scene, WindowOptions options)
     {
         SetTraceLogLevel(TraceLogLevel.Warning);
         SetConfigFlags(ConfigFlags.ResizableWindow);
-        InitWindow((int)options.LogicalSize.X, (int)options.LogicalSize.Y, options.Title);
+        var logical = options.LogicalSize ?? scene.ScreenSize;
+        var opening = options.ClampToMinimum(options.InitialSize ?? logical, logical);
+        InitWindow((int)opening.X, (int)opening.Y, options.Title ?? scene.Options.ApplicationName);
         try
         {
-            SetWindowMinSize(180, 320);
-            if (options.WindowSize is { } size) SetWindowSize((int)size.X, (int)size.Y);
+            var minimum = options.MinimumFor(logical);
+            SetWindowMinSize((int)minimum.X, (int)minimum.Y);
             SetExitKey(KeyboardKey.Null);
             SetTargetFPS(scene.Application.TargetFrameRate);
-            scene.ScreenSize = options.LogicalSize;
-            using var renderer = new RaylibRenderer(options.LogicalSize)
+            scene.ScreenSize = logical;
+            using var renderer = new RaylibRenderer(logical)
             {
                 Content = scene.Content,
                 Textures = new RaylibTextureStore(TextureRegistry.Of(scene.Content)),
             };
             var audio = AudioSystem.Of(scene);
             if (options.EnableAudio && RaylibAudioDevice.TryCreate(scene.Content) is { } device) audio.SetDevice(device);
-            var letterbox = new Letterbox(options.LogicalSize, new Vector2(GetScreenWidth(), GetScreenHeight()));
+            var letterbox = new Letterbox(logical, new Vector2(GetScreenWidth(), GetScreenHeight()));
             scene.RenderBackend = renderer;
             scene.InputSource = new RaylibInput(() => letterbox);
             var clock = new StopwatchClock();
@@ -94,7 +112,12 @@ public static class RaylibWindowHost
                 }
                 if (scene.Application.TargetFrameRate > 0) SetTargetFPS(scene.Application.TargetFrameRate);
 
-                letterbox = new Letterbox(options.LogicalSize, new Vector2(GetScreenWidth(), GetScreenHeight()));
+                // Not every window manager honours the minimum-size hint: a window made smaller is put back.
+                var size = new Vector2(GetScreenWidth(), GetScreenHeight());
+                var allowed = options.ClampToMinimum(size, logical);
+                if (allowed != size && !IsWindowMinimized()) SetWindowSize((int)allowed.X, (int)allowed.Y);
+                LastWindowSize = new Vector2(GetScreenWidth(), GetScreenHeight());
+                letterbox = new Letterbox(logical, LastWindowSize);
                 if (DrawsStraightToScreen(letterbox, options))
                 {
                     renderer.RenderToScreen = true;
@@ -111,9 +134,9 @@ public static class RaylibWindowHost
                 BeginDrawing();
                 ClearBackground(Raylib_cs.Color.Black);
                 var tex = renderer.Target.Texture;
-                var dest = new Rectangle(letterbox.Offset.X, letterbox.Offset.Y, options.LogicalSize.X * letterbox.Scale, options.LogicalSize.Y * letterbox.Scale);
+                var dest = new Rectangle(letterbox.Offset.X, letterbox.Offset.Y, logical.X * letterbox.Scale, logical.Y * letterbox.Scale);
                 DrawTexturePro(tex, new Rectangle(0, 0, tex.Width, -tex.Height), dest, Vector2.Zero, 0f, Raylib_cs.Color.White);
-                if (options.ScreenshotPath is { } shot && options.WindowSize is not null && options.MaxFrames is { } last && frames >= last)
+                if (options.ScreenshotPath is { } shot && options.InitialSize is not null && options.MaxFrames is { } last && frames >= last)
                 {
                     SaveWindowScreenshot(shot);
                     windowShot = true;

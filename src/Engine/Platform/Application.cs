@@ -31,7 +31,10 @@ public sealed class Application
         set => _systemLanguage = value;
     }
 
-    public bool IsQuitRequested { get; private set; }
+    // Asked from a signal handler's thread as well as from the game's own.
+    private volatile bool _isQuitRequested;
+
+    public bool IsQuitRequested => _isQuitRequested;
 
     public bool IsPaused { get; private set; }
 
@@ -52,7 +55,7 @@ public sealed class Application
     private bool _quitRaised;
 
     /// <summary>Asks the host to end the program after this frame.</summary>
-    public void Quit() => IsQuitRequested = true;
+    public void Quit() => _isQuitRequested = true;
 
     /// <summary>Opens an http(s) link in the user's browser. Other schemes are refused.</summary>
     public bool OpenUrl(string url)
@@ -88,12 +91,11 @@ public sealed class Application
     }
 }
 
-/// <summary>Where user files go: the XDG data home's "CornerDiner" folder, or a folder given on the command line.</summary>
+/// <summary>Where user files go: the application's folder in the XDG data home, or a folder given on the command line.</summary>
 public static class DataPaths
 {
-    public const string AppFolderName = "CornerDiner";
-
-    public static string Resolve(string? overrideDir)
+    /// <summary>The folder given (made absolute), else the folder named <paramref name="applicationName"/> in the user's data folder.</summary>
+    public static string Resolve(string applicationName, string? overrideDir)
     {
         if (!string.IsNullOrWhiteSpace(overrideDir)) return Path.GetFullPath(overrideDir);
         var xdg = Environment.GetEnvironmentVariable("XDG_DATA_HOME");
@@ -104,7 +106,7 @@ public static class DataPaths
                 ? Environment.GetFolderPath(Environment.SpecialFolder.LocalApplicationData)
                 : Path.Combine(home, ".local", "share");
         }
-        return Path.Combine(xdg, AppFolderName);
+        return Path.Combine(xdg, applicationName);
     }
 
     /// <summary>Creates the folder, readable by the user only where the file system allows it.</summary>
