@@ -18,11 +18,13 @@ public sealed class PlaythroughScreenshotTests
 
     private static string ExecutablePath => typeof(CornerDiner.Program).Assembly.Location;
 
-    private static void RunGame(string dataDir, string shot, int frames)
+    /// <summary>Runs the game in its window on a data folder for some frames and writes its last frame (the whole window when a size is given).</summary>
+    internal static void RunGame(string dataDir, string shot, int frames, string? window = null)
     {
         var info = new ProcessStartInfo("dotnet") { RedirectStandardOutput = true, RedirectStandardError = true, UseShellExecute = false };
-        foreach (var a in new[] { ExecutablePath, "--frames", frames.ToString(System.Globalization.CultureInfo.InvariantCulture), "--seed", "11", "--screenshot", shot, "--data-dir", dataDir })
-            info.ArgumentList.Add(a);
+        var args = new List<string> { ExecutablePath, "--frames", frames.ToString(System.Globalization.CultureInfo.InvariantCulture), "--seed", "11", "--screenshot", shot, "--data-dir", dataDir };
+        if (window is not null) args.AddRange(["--window", window]);
+        foreach (var a in args) info.ArgumentList.Add(a);
         using var process = Process.Start(info)!;
         var stdout = process.StandardOutput.ReadToEndAsync();
         var stderr = process.StandardError.ReadToEndAsync();
