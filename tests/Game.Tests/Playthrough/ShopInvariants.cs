@@ -25,7 +25,8 @@ internal static class ShopInvariants
                     if (c._machineCoinToUIController is { } pile) Assert.Equal(saved.coinCount, pile.CoinCount);
                     break;
                 case PackageMakeMachineController pm when pm.food is not null && pm.packageFood is not null:
-                    Assert.Equal(saved.foodCount, pm.food._foodStack.Count);
+                    // The foods of the package being filled stay saved until it moves to the finished stack.
+                    Assert.Equal(saved.foodCount, pm.food._foodStack.Count + pm.OpenPackageFoodCount);
                     Assert.Equal(saved.packageFoodCount, pm.packageFood._packageFoodStack.Count);
                     break;
                 case TableMachineController t when t._machineCoinToPlayerController is { } tp:

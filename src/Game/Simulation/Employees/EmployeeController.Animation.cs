@@ -1,0 +1,91 @@
+using System.Numerics;
+
+public partial class EmployeeController
+{
+    private bool IsCarrying => food.GetCurrentFoodCount() > 0 || trash.GetCurrentTrashCount() > 0 || packageFood.GetCurrentPackageFoodCount() > 0;
+
+    /// <summary>The pose of this frame: running towards or away from the camera, or standing; with or without a load.</summary>
+    public EmployeeAnimationType ChooseAnimationType()
+    {
+        var carrying = IsCarrying;
+        var v = _ai?.DesiredVelocity ?? Vector2.Zero;
+        if (v != Vector2.Zero)
+        {
+            if (v.Y > 0.1f) return carrying ? EmployeeAnimationType.RunWithFood_S : EmployeeAnimationType.Run_S;
+            return carrying ? EmployeeAnimationType.RunWithFood_N : EmployeeAnimationType.Run_N;
+        }
+        return carrying ? EmployeeAnimationType.IdleWithFood : EmployeeAnimationType.Idle;
+    }
+
+    private void ChooseAnimation()
+    {
+        if (_ai is null) return;
+        ChangeAnimationToTargetState(ChooseAnimationType());
+    }
+
+    public void ChangeAnimationToTargetState(EmployeeAnimationType type)
+    {
+        _currentAniType = type;
+        if (type != _prevAniType && AnimationNameOf(type) is { } name) _animationState?.SetAnimation(0, name, true);
+        _prevAniType = _currentAniType;
+    }
+
+    public string? AnimationNameOf(EmployeeAnimationType type) => type switch
+    {
+        EmployeeAnimationType.Idle => idleAnimationName_N,
+        EmployeeAnimationType.IdleWithFood => idleWithFoodAnimationName_N,
+        EmployeeAnimationType.Run_N => runAnimationName_N,
+        EmployeeAnimationType.RunWithFood_N => runWithFoodAnimationName_N,
+        EmployeeAnimationType.Run_S => runAnimationName_S,
+        EmployeeAnimationType.RunWithFood_S => runWithFoodAnimationName_S,
+        _ => null,
+    };
+
+    public void InitEmployeeUpgradeDatas()
+    {
+        UpdateCharacterSkin();
+        UpdateCombinedSkin();
+    }
+
+    public void Equip(string itemSkin, PlayerController.AttachItemType itemType)
+    {
+        switch (itemType)
+        {
+            case PlayerController.AttachItemType.HandAcc: handAccSkin = itemSkin; break;
+            case PlayerController.AttachItemType.Cloth: clothesSkin = itemSkin; break;
+            case PlayerController.AttachItemType.HeadAcc: headAccSkin = itemSkin; break;
+            default: return;
+        }
+        UpdateCombinedSkin();
+    }
+
+    public void UpdateCharacterSkin()
+    {
+        var skin = new Engine.Skin("character-base");
+        if (_skeleton?.Data.FindSkin(baseSkin) is { } b) skin.AddSkin(b);
+        characterSkin = skin;
+    }
+
+    public void UpdateCombinedSkin()
+    {
+        if (_skeleton is null) return;
+        var combined = new Engine.Skin("character-combined");
+        if (characterSkin is not null) combined.AddSkin(characterSkin);
+        AddEquipmentSkinsTo(combined);
+        _skeleton.SetSkin(combined);
+        _skeleton.SetSlotsToSetupPose();
+    }
+
+    public void AddEquipmentSkinsTo(Engine.Skin skin)
+    {
+        if (_skeleton is null) return;
+        AddSkin(skin, clothesSkin);
+        AddSkin(skin, headAccSkin);
+        AddSkin(skin, handAccSkin);
+    }
+
+    private void AddSkin(Engine.Skin skin, string name)
+    {
+        if (!string.IsNullOrEmpty(name) && _skeleton?.Data.FindSkin(name) is { } s) skin.AddSkin(s);
+    }
+}
