@@ -5,10 +5,11 @@ public partial class EmployeeController
     private bool IsCarrying => food.GetCurrentFoodCount() > 0 || trash.GetCurrentTrashCount() > 0 || packageFood.GetCurrentPackageFoodCount() > 0;
 
     /// <summary>The pose of this frame: running towards or away from the camera, or standing; with or without a load.</summary>
-    public EmployeeAnimationType ChooseAnimationType()
+    public EmployeeAnimationType ChooseAnimationType() => AnimationTypeFor(_ai?.DesiredVelocity ?? Vector2.Zero, IsCarrying);
+
+    /// <summary>The pose for a walking velocity: moving up the screen (y above 0.1) shows the back.</summary>
+    public static EmployeeAnimationType AnimationTypeFor(Vector2 v, bool carrying)
     {
-        var carrying = IsCarrying;
-        var v = _ai?.DesiredVelocity ?? Vector2.Zero;
         if (v != Vector2.Zero)
         {
             if (v.Y > 0.1f) return carrying ? EmployeeAnimationType.RunWithFood_S : EmployeeAnimationType.Run_S;
