@@ -51,8 +51,9 @@ public sealed class EmployeeTaskTests
             Assert.NotEqual(EmployeeMoveState.MoveForTable, a.GetMoveCurrentState());
         }
         Assert.Equal([b], table._tableFotEmployeeObserverList.Cast<EmployeeController>());
-        // a's re-plans left the packing machine.
-        Assert.Empty(packer._packageMakeFotEmployeeObserverList);
+        // Each of a's re-plans left the packing machine before choosing again: it is booked only while a walks there.
+        Assert.Equal(a.GetMoveCurrentState() == EmployeeMoveState.MoveForPackage, packer._packageMakeFotEmployeeObserverList.Contains(a));
+        ShopInvariants.Check(shop);
     }
 
     [Fact]
