@@ -35,7 +35,7 @@ public sealed class EmployeeManagerTests
     [InlineData(0, 1, "200", false)]
     [InlineData(0, 5, "900", false)]
     [InlineData(0, 6, "MAX", true)]
-    [InlineData(1, 2, "900", false)]
+    [InlineData(1, 2, "700", false)]
     [InlineData(2, 6, "MAX", true)]
     public void The_hire_price_and_the_last_hire_come_from_the_stage_rows(int stage, int level, string text, bool max)
     {
