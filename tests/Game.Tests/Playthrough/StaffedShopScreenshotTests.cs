@@ -9,6 +9,9 @@ namespace Game.Tests.Playthrough;
 /// </summary>
 public sealed class StaffedShopScreenshotTests
 {
+    private static Engine.Transform EmployeeHireSpot(ShopScene shop) =>
+        shop.Machines.Machines.OfType<EmployeeUpgradeMachineController>().Single().GetComponentInChildren<EmployeeUpgradePopUpController>(true)!.Transform;
+
     [WindowFact]
     public void Employees_and_cars_at_work_in_every_shop()
     {
@@ -38,6 +41,19 @@ public sealed class StaffedShopScreenshotTests
                     shop.PutPlayer(spot);
                     shop.Host.RunFrames(2);
                     PlaythroughScreenshotTests.Save(shop, play, Path.Combine(dir, "save" + stage.ToString(System.Globalization.CultureInfo.InvariantCulture)));
+                    if (stage == 1)
+                    {
+                        // And once standing at the hiring desk, its panel open over the desk.
+                        shop.PutPlayer(EmployeeHireSpot(shop));
+                        shop.Host.RunFrames(2);
+                        PlaythroughScreenshotTests.Save(shop, play, Path.Combine(dir, "desk"));
+                    }
+                }
+                if (stage == 1)
+                {
+                    var deskShot = Path.Combine(artifacts, "hiring-desk.png");
+                    PlaythroughScreenshotTests.RunGame(Path.Combine(dir, "desk"), deskShot, 120);
+                    Assert.True(PngImage.Load(deskShot).CountColours() > 8, deskShot + " shows next to nothing");
                 }
                 var shot = Path.Combine(artifacts, "staffed-shop-" + (stage + 1).ToString(System.Globalization.CultureInfo.InvariantCulture) + ".png");
                 PlaythroughScreenshotTests.RunGame(Path.Combine(dir, "save" + stage.ToString(System.Globalization.CultureInfo.InvariantCulture)), shot, 1500);

@@ -44,6 +44,11 @@ public class HiringDeskPanel : Component
         _hireCountUpPrice = ZTEmployeeManager.Instance?.GetCurrentHireCountUpgradePrice(level) ?? -1;
         if (_priceText is not null) _priceText.Text = ZTUIManager.HirePriceText(_hireCountUpPrice);
         if (_levelText is not null) _levelText.Text = "Lv." + level.ToString(System.Globalization.CultureInfo.InvariantCulture);
+        // Nobody left to hire: the button rests greyed out.
+        var max = _hireCountUpPrice < 0;
+        if (_hireButton is null) return;
+        _hireButton.Interactable = !max;
+        if (_hireButton.GetComponent<Image>() is { } image) image.Color = max ? new Color(150, 150, 150) : Color.White;
     }
 
     /// <summary>Only "hire" is acted on: unless nobody is left to hire, the price is spent and the employee hired, or the not-enough-coins toast shows.</summary>
