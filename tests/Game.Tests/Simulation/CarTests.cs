@@ -189,6 +189,48 @@ public sealed class CarTests
     }
 
     [Fact]
+    public void The_drive_through_counter_keeps_its_packages_and_package_coins_over_a_reload()
+    {
+        using var shop = EmployeeShop.Open();
+        var drive = Drive(shop);
+        var saved = shop.Stage.machineDataList[drive.GetMachineIndex()];
+        PutPackages(shop, 2);
+        drive.PaidCoinFromCar(true);
+        drive.PaidCoinFromCar(true);
+        drive.PaidCoinFromCar(true);
+        Assert.Equal(2, saved.packageFoodCount);
+        Assert.Equal(3, saved.coinCount);
+        ZTStageManager.Instance!.LoadStage();
+        shop.Host.RunFrames(2);
+        Assert.Equal(2, drive._currentOwnPackageFoodCount);
+        Assert.All(drive._packageFood!._packageFoodStack, p => Assert.Equal(4, p._currentOwnFoodCount));
+        Assert.Equal(3, drive._machineCoinToUIController!.CoinCount);
+        Assert.All(drive._machineCoinToUIController.coin._coinStack, c => Assert.Equal(CoinController.CoinType.Package, c.GetCoinType()));
+        ShopInvariants.Check(shop);
+    }
+
+    // Takes a second apart keep the window worker making: one pending idle, restarted by every take.
+    [Fact]
+    public void The_window_worker_stays_at_work_between_takes_a_second_apart()
+    {
+        using var shop = EmployeeShop.Open();
+        var drive = Drive(shop);
+        var worker = drive._machineEmployeeController!;
+        PutPackages(shop, 3);
+        for (var take = 0; take < 3; take++)
+        {
+            drive.GetPackageFoodFromCounter()!.Deactivate_Func(false);
+            for (var f = 0; f < 59; f++)
+            {
+                shop.Host.Step();
+                Assert.Equal(MachineEmployeeController.MachineEmployeeAnimationType.Make, worker._currentAniType);
+            }
+        }
+        EmployeeShop.RunSeconds(shop, 1.1f);
+        Assert.Equal(MachineEmployeeController.MachineEmployeeAnimationType.Idle, worker._currentAniType);
+    }
+
+    [Fact]
     public void A_guest_from_the_pool_has_ordered_nothing()
     {
         using var shop = EmployeeShop.Open();
