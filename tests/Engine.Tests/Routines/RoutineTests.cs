@@ -9,7 +9,7 @@ public class RoutineTests
 
     private static (HeadlessHost Host, Host Owner) Make()
     {
-        var host = new HeadlessHost();
+        var host = new HeadlessHost(options: TestEngine.Options);
         var owner = host.Scene.CreateObject("Owner").AddComponent<Host>();
         return (host, owner);
     }
@@ -120,7 +120,7 @@ public class RoutineTests
     public void Wait_until_checks_once_per_frame_and_a_throwing_step_ends_only_itself()
     {
         var (host, owner) = Make();
-        using var _ = host;
+        using var _ = host.ExpectError("bad step");
         using var capture = new LogCapture();
         var flag = false;
         var log = new List<string>();

@@ -30,7 +30,8 @@ public sealed class TestDeviceClock(DateTimeOffset utc) : TimeProvider
 /// <summary>
 /// The game's composed scene on the headless host: the repository's content (or a copy with some tables
 /// replaced), a trusted clock on a device clock the test controls, and optionally a saved document placed in
-/// the store before start-up. Collects every log line from its creation on.
+/// the store before start-up. Collects every log line from its creation on. Its host is strict: an error a
+/// test provokes on purpose is declared with <c>s.Host.ExpectError("fragment of its message")</c>.
 /// </summary>
 public sealed class GameDataScene : IDisposable
 {
@@ -48,14 +49,14 @@ public sealed class GameDataScene : IDisposable
         Clock = new TestDeviceClock(time ?? DefaultTime);
         TimeSystem_Manager.DeviceClock = Clock;
 
-        var content = ContentStore.FindDefault();
+        var content = ContentStore.FindDefault(GameOptions.Engine);
         if (tables is not null)
         {
             _contentCopy = Directory.CreateTempSubdirectory("gamedata-content-").FullName;
             foreach (var folder in new[] { "tables", "settings" })
                 CopyDirectory(Path.Combine(content.Root, folder), Path.Combine(_contentCopy, folder));
             foreach (var (name, csv) in tables) File.WriteAllText(Path.Combine(_contentCopy, "tables", name + ".csv"), csv);
-            content = new ContentStore(_contentCopy);
+            content = new ContentStore(_contentCopy, GameOptions.Engine);
         }
         Host = new HeadlessHost(dataPath, content);
         Host.Scene.Application.SystemLanguage = SystemLanguage.English;
