@@ -60,33 +60,9 @@ public partial class EmployeeController
         UpdateCombinedSkin();
     }
 
-    public void UpdateCharacterSkin()
-    {
-        var skin = new Engine.Skin("character-base");
-        if (_skeleton?.Data.FindSkin(baseSkin) is { } b) skin.AddSkin(b);
-        characterSkin = skin;
-    }
+    public void UpdateCharacterSkin() => characterSkin = CharacterSkins.Base(_skeleton, baseSkin);
 
-    public void UpdateCombinedSkin()
-    {
-        if (_skeleton is null) return;
-        var combined = new Engine.Skin("character-combined");
-        if (characterSkin is not null) combined.AddSkin(characterSkin);
-        AddEquipmentSkinsTo(combined);
-        _skeleton.SetSkin(combined);
-        _skeleton.SetSlotsToSetupPose();
-    }
+    public void UpdateCombinedSkin() => CharacterSkins.ApplyCombined(_skeleton, characterSkin, clothesSkin, headAccSkin, handAccSkin);
 
-    public void AddEquipmentSkinsTo(Engine.Skin skin)
-    {
-        if (_skeleton is null) return;
-        AddSkin(skin, clothesSkin);
-        AddSkin(skin, headAccSkin);
-        AddSkin(skin, handAccSkin);
-    }
-
-    private void AddSkin(Engine.Skin skin, string name)
-    {
-        if (!string.IsNullOrEmpty(name) && _skeleton?.Data.FindSkin(name) is { } s) skin.AddSkin(s);
-    }
+    public void AddEquipmentSkinsTo(Engine.Skin skin) => CharacterSkins.AddEquipment(_skeleton, skin, clothesSkin, headAccSkin, handAccSkin);
 }
