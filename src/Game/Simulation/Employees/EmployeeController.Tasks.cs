@@ -60,8 +60,8 @@ public partial class EmployeeController
             {
                 if (!registry.HasDirtyTable(out var index)) return false;
                 var table = registry.ActivatedTables[index];
-                _targetTableIndex = index;
                 RegisterWithTable(table);
+                _targetTableIndex = index;
                 registry.GetActiveTableTrf(index, out var name);
                 // The employee walks to the table's side, where its relay area lies: the table's own point is
                 // its middle, inside its footprint, which no walk reaches.

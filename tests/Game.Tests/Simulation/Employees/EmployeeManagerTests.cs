@@ -84,6 +84,30 @@ public sealed class EmployeeManagerTests
         Assert.Equal("Lv.2", panel._levelText.Text);
     }
 
+    // In the window: standing at the desk opens the panel over it, and a tap on its button hires.
+    [Fact]
+    public void Standing_at_the_desk_opens_the_panel_and_a_tap_on_its_button_hires()
+    {
+        using var shop = EmployeeShop.Open();
+        var desk = EmployeeShop.Station<EmployeeUpgradeMachineController>(shop);
+        var panel = desk._hiringPanel!;
+        Assert.False(panel.IsShown);
+        UserSystem_Manager.wealth.TryGetWealthControl_Func(WealthControl.Earn, WealthType.Coin, new Infinite(5000), false, true, true);
+        shop.PutPlayer(desk.GetComponentInChildren<EmployeeUpgradePopUpController>(true)!.Transform);
+        shop.Host.RunFrames(120); // the camera follows the player there
+        Assert.True(panel.IsShown);
+        var r = panel._hireButton!.RectTransform.ScreenRect;
+        shop.Host.Input.PressPointer(new Vector2(r.X + r.Width / 2f, r.Y + r.Height / 2f));
+        shop.Host.RunFrames(2);
+        shop.Host.Input.ReleasePointer();
+        shop.Host.RunFrames(10);
+        Assert.Equal(1, ZTEmployeeManager.Instance!.GetAllEmployeeCount());
+        Assert.Equal("Lv.2", panel._levelText!.Text);
+        StaffedShop.ParkPlayer(shop);
+        shop.Host.RunFrames(3);
+        Assert.False(panel.IsShown);
+    }
+
     [Fact]
     public void The_hiring_panel_says_MAX_and_hires_nobody_once_every_employee_is_hired()
     {
