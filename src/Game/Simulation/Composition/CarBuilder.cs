@@ -14,6 +14,7 @@ internal static class CarBuilder
     {
         var obj = scene.CreateObject("Car", parent);
         obj.Tag = "Car";
+        StageBuilder.Group(obj, WorldComposition.ActorLayer);
         var agent = obj.AddComponent<NavAgent>();
         agent.MaxSpeed = 4f;
         agent.EndReachedDistance = 0.1f;

@@ -142,6 +142,7 @@ internal static class CharacterBuilder
     {
         var obj = scene.CreateObject("Employee", parent);
         obj.Tag = "Employee";
+        StageBuilder.Group(obj, WorldComposition.ActorLayer);
         var agent = obj.AddComponent<NavAgent>();
         agent.MaxSpeed = 3f;
         agent.EndReachedDistance = 0.08f;
@@ -154,8 +155,9 @@ internal static class CharacterBuilder
         model.AddComponent<CharacterModel>();
         employee._skeletonAnimation = AddRig(model, "employee");
         var carry = scene.CreateObject("FoodPosition", obj.Transform);
-        carry.Transform.LocalPosition = new Vector3(0f, CarryHeight, 0f);
+        carry.Transform.LocalPosition = CarryAnchor;
         employee.FoodPosition = carry.Transform;
+        StageBuilder.Tower(scene, obj.Transform, [carry.Transform], CarriedRows);
         return obj;
     }
 }
