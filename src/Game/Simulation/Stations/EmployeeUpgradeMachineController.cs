@@ -16,4 +16,11 @@ public class EmployeeUpgradeMachineController : MachineController
 
     public void EmployeeDoAnimation(MachineEmployeeController.MachineEmployeeAnimationType type) =>
         _machineEmployeeController?.ChangeAnimationToTargetState(type);
+
+    // A switch leaves the player nowhere near this desk: the hiring panel is put away.
+    public override void ResetMachineController()
+    {
+        ZTUIManager.ShowHideHRUpgradePopUp(false);
+        base.ResetMachineController();
+    }
 }

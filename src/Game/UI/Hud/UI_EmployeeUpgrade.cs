@@ -1,4 +1,3 @@
-using System.Globalization;
 using System.Numerics;
 using Engine;
 using Engine.UI;
@@ -60,10 +59,7 @@ public class UI_EmployeeUpgrade : Component
         if (_employeeUpgradeTranslate is { } rt) rt.AnchoredPosition = isShow ? _hiddenPosition + new Vector2(0f, SlideHeight) : _hiddenPosition;
     }
 
-    /// <summary>The hire level the panel asks about: the stage's saved hire level index + 1.</summary>
-    private static int HireLevel => UserSystem_Manager.HasInstance ? UserSystem_Manager.stage.GetEmployeeHireCountLevelIndex_Func() + 1 : 1;
-
-    public bool isHireCountMax() => ZTEmployeeManager.Instance is { } m && m.IsCurrentHireCountMax(HireLevel);
+    public bool isHireCountMax() => !UserSystem_Manager.HasInstance || ZTUIManager.IsHireCountMax();
 
     public void RefreshStageEmployeeUpgradeData()
     {
@@ -81,14 +77,8 @@ public class UI_EmployeeUpgrade : Component
 
     public void RefreshEmployeeHireCountText()
     {
-        _hireCountUpPrice = ZTEmployeeManager.Instance?.GetCurrentHireCountUpgradePrice(HireLevel) ?? -1;
-        if (_priceText is null) return;
-        _priceText.Text = _hireCountUpPrice switch
-        {
-            0 => "Free",
-            < 0 => "MAX",
-            _ => _hireCountUpPrice.ToString(CultureInfo.InvariantCulture),
-        };
+        _hireCountUpPrice = UserSystem_Manager.HasInstance ? ZTEmployeeManager.Instance?.GetCurrentHireCountUpgradePrice(ZTUIManager.GetHireLevel()) ?? -1 : -1;
+        if (_priceText is not null) _priceText.Text = ZTUIManager.HirePriceText(_hireCountUpPrice);
     }
 
     /// <summary>A hire for coins: refused at the last hire; with too few coins a toast and nothing spent.</summary>
@@ -97,7 +87,7 @@ public class UI_EmployeeUpgrade : Component
         if (typeName != _hire || isHireCountMax() || !UserSystem_Manager.HasInstance) return;
         RefreshEmployeeHireCountText();
         if (_hireCountUpPrice < 0) return;
-        var spent = UserSystem_Manager.wealth.TryGetWealthControl_Func(UserSystem_Manager.WealthControl.Spend, WealthType.Coin,
+        var spent = _hireCountUpPrice == 0 || UserSystem_Manager.wealth.TryGetWealthControl_Func(UserSystem_Manager.WealthControl.Spend, WealthType.Coin,
             new Infinite(_hireCountUpPrice), false, true, true);
         if (spent) PerformHireEmployee();
         else ZTUIManager.ShowToast("Lo_NotEnough_Coin");
@@ -112,21 +102,10 @@ public class UI_EmployeeUpgrade : Component
 
     public void UpgradeHireCount(string typeName) => ClickedEmployeeUpgrade(typeName);
 
-    /// <summary>
-    /// Hires the next employee: its saved slot, the employee at the stage's spawn anchor with the dust puff, the
-    /// hire level up. Refused at the last hire, whoever asks (a free hire granted after a coin hire reached it).
-    /// </summary>
+    /// <summary>Hires the next employee through the one hiring sequence (refused at the last hire, whoever asks).</summary>
     public void PerformHireEmployee()
     {
-        if (!UserSystem_Manager.HasInstance || isHireCountMax()) return;
-        ZTSoundManager.Instance?.StartDustSfx();
-        var stage = UserSystem_Manager.stage;
-        var index = stage.GetEmployeeHireCountLevelIndex_Func();
-        stage.AddStageEmployeeData_Func(index);
-        var at = ZTLevelManager.Instance?.GetEmployeeInitialSpawnTransform()?.Position2D ?? Vector2.Zero;
-        ZTEmployeeManager.Instance?.CreateEmployee(index, at, true);
-        stage.UpgradeEmployeeData_Func(UserSystem_Manager.Stage.EmployeeUpgradeControl.HireCount);
-        RefreshEmployeeHireCountText();
-        RefreshHireFreeTexts();
+        ZTUIManager.PerformHireEmployee();
+        RefreshStageEmployeeUpgradeData();
     }
 }
