@@ -1,0 +1,63 @@
+/// <summary>
+/// The screens the ad-buff system and the item manager reach: the special-item button, the normal box of the
+/// shop, the stage map's two video buttons, the offline reward and the hiring panel. Until those screens are
+/// composed the calls change nothing, except the hire: a hire paid for by a video always runs the employees'
+/// hire sequence, with or without a hiring panel.
+/// </summary>
+public partial class ZTUIManager
+{
+    public static void ShowHideSpecialItemButton(bool isShow) => Instance?.OnShowHideSpecialItemButton(isShow);
+
+    /// <summary>The normal box was paid for (by a video or for free): the shop opens it in the box popup.</summary>
+    public static void OpenNormalBoxGachaPopup() => Instance?.OnOpenNormalBoxGachaPopup();
+
+    /// <summary>The shop's normal-box title ("(c/N)" or free), refreshed by the ad-buff timer.</summary>
+    public static void NormalBoxAdTitleRefresh() => Instance?.OnNormalBoxAdTitleRefresh();
+
+    /// <summary>Hires one employee through the employees' one hire sequence (the hiring panel's, when it exists).</summary>
+    public static void PerformHireEmployee()
+    {
+        if (Instance is { } ui) ui.OnPerformHireEmployee();
+        else HireEmployeeSequence?.Invoke();
+    }
+
+    /// <summary>
+    /// The employees' hire sequence (dust, the employee record, the employee at the spawn anchor, the hire
+    /// level), installed by the employees' side; every hire, paid with coins or with a video, runs it.
+    /// </summary>
+    public static Action? HireEmployeeSequence { get; set; }
+
+    /// <summary>The free-hire text of the hiring panel, refreshed by the ad-buff timer.</summary>
+    public static void RefreshHireEmployeeBtnText() => Instance?.OnRefreshHireEmployeeBtnText();
+
+    /// <summary>The double-income video of the stage info was watched: enter the stage with doubled income.</summary>
+    public static void SuccessDoubleInComeBtnInSelectMap() => Instance?.OnSuccessDoubleInComeBtnInSelectMap();
+
+    /// <summary>The income-upgrade video of the stage info was watched: raise the stage's income level.</summary>
+    public static void ClickedUpgradeIncomeBtnInSelectMap() => Instance?.OnClickedUpgradeIncomeBtnInSelectMap();
+
+    /// <summary>Whether the stage shown in the stage info can still raise its income level (none shown: no).</summary>
+    public static bool IsCanUpgradeIncomeBtn() => Instance?.OnIsCanUpgradeIncomeBtn() ?? false;
+
+    /// <summary>The offline-reward video was watched: pay the doubled reward.</summary>
+    public static void SuccessOfflineDoubleReward() => Instance?.OnSuccessOfflineDoubleReward();
+
+    public static void RefreshDoubleIncomeTextInStageMapSubPopup() => Instance?.OnRefreshDoubleIncomeTextInStageMapSubPopup();
+
+    public static void RefreshUpgradeIncomeTextInStageMapSubPopup() => Instance?.OnRefreshUpgradeIncomeTextInStageMapSubPopup();
+
+    public static void RefreshStageOfflineRewardPopup() => Instance?.OnRefreshStageOfflineRewardPopup();
+
+    protected virtual void OnShowHideSpecialItemButton(bool isShow) { }
+    protected virtual void OnOpenNormalBoxGachaPopup() { }
+    protected virtual void OnNormalBoxAdTitleRefresh() { }
+    protected virtual void OnPerformHireEmployee() => HireEmployeeSequence?.Invoke();
+    protected virtual void OnRefreshHireEmployeeBtnText() { }
+    protected virtual void OnSuccessDoubleInComeBtnInSelectMap() { }
+    protected virtual void OnClickedUpgradeIncomeBtnInSelectMap() { }
+    protected virtual bool OnIsCanUpgradeIncomeBtn() => false;
+    protected virtual void OnSuccessOfflineDoubleReward() { }
+    protected virtual void OnRefreshDoubleIncomeTextInStageMapSubPopup() { }
+    protected virtual void OnRefreshUpgradeIncomeTextInStageMapSubPopup() { }
+    protected virtual void OnRefreshStageOfflineRewardPopup() { }
+}
