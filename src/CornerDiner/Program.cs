@@ -36,7 +36,8 @@ public static class Program
             var version = typeof(Program).Assembly.GetName().Version?.ToString(3) ?? "1.0.0";
             var scene = new Scene(ContentStore.FindDefault(), new Application(dataPath, version));
             Scene.Active = scene;
-            GameComposition.Build(scene);
+            var ads = new LocalAdsSettings(options.Ads, options.Headless ? LocalAdsSettings.HeadlessCountdownSeconds : 5f);
+            GameComposition.Build(scene, ads);
 
             if (options.Headless)
             {

@@ -229,7 +229,7 @@ public partial class ZTAdBuffSystem_Manager : Component, GameSystem_Manager.IIni
     /// </summary>
     private static DateTime BeginOf(AdBuffType type, DateTime now)
     {
-        var tick = UserSystem_Manager.adBuff.GetBeginTime_Func(type).tick;
+        var tick = Saved(type)?.beginTime.tick ?? 0L;
         if (tick >= DateTime.MinValue.Ticks && tick <= DateTime.MaxValue.Ticks && tick <= now.Ticks) return new DateTime(tick);
         UserSystem_Manager.adBuff.StartAdBuff_Func(type, now, true);
         return now;
@@ -273,8 +273,15 @@ public partial class ZTAdBuffSystem_Manager : Component, GameSystem_Manager.IIni
         Velmora.UI.UI_Toast_Manager.GetLive?.Activate_WithLcz_Func(RewardedAdController.LoadingAdLczKey);
     }
 
-    private static bool IsRunning(AdBuffType type) =>
-        UserSystem_Manager.HasInstance && UserSystem_Manager.Instance.userData is not null && UserSystem_Manager.adBuff.IsActivateAdBuff_Func(type);
+    /// <summary>
+    /// Whether the type runs by its saved flag. Read without making an entry for the type, so a type that never
+    /// ran leaves nothing in the saved document.
+    /// </summary>
+    public static bool IsRunning(AdBuffType type) => Saved(type)?.isOnADCoolTime == true;
+
+    private static UserAdBuffContainer.UserAdBuffData? Saved(AdBuffType type) =>
+        UserSystem_Manager.HasInstance && UserSystem_Manager.Instance.userData?.userAdBuffContainer?.userAdBuffDataDic is { } saved
+        && saved.TryGetValue(type, out var entry) ? entry : null;
 
     private static bool IsVideoUp(AdBuffType type) =>
         AdsSystem_Manager.GetLive?.GetController(PlacementOf(type)) is { IsShowing: true };

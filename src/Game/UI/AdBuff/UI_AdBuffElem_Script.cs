@@ -65,7 +65,7 @@ public class UI_AdBuffElem_Script : Component
     /// <summary>Whether the type's cool-down runs: the saved running flag once the user state exists.</summary>
     public bool IsOnCountdown() =>
         UserSystem_Manager.HasInstance && UserSystem_Manager.Instance.userData is not null
-            ? UserSystem_Manager.adBuff.IsActivateAdBuff_Func(adBuffType)
+            ? ZTAdBuffSystem_Manager.IsRunning(adBuffType)
             : _isOnCountdown;
 
     public void SetIsOnCountdown(bool isOnCountdown) => _isOnCountdown = isOnCountdown;
