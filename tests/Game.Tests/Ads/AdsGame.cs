@@ -22,7 +22,8 @@ internal sealed class AdsGame : IDisposable
         ZTUIManager.HireEmployeeSequence = () => Hires++;
         beforeStart?.Invoke(this);
         G.Start(new LocalAdsSettings(answer, countdown, 0.5f));
-        if (!Host.RunUntil(() => ZTLevelManager.Instance?.GetPlayerController() is not null && ZTStageManager.Instance is { _isLoadFirstStartStage: false }, 240))
+        // A copy of the content with some tables replaced holds no shop layouts: there is no stage to wait for.
+        if (tables is null && !Host.RunUntil(() => ZTLevelManager.Instance?.GetPlayerController() is not null && ZTStageManager.Instance is { _isLoadFirstStartStage: false }, 240))
             throw new InvalidOperationException("the first stage did not load");
         RunUntilLoadsSettle();
     }

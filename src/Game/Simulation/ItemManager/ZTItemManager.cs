@@ -41,6 +41,9 @@ public class ZTItemManager : Component, GameSystem_Manager.IInitializer
 
     public bool CreatedSpecialItem => _createdSpecialItem;
 
+    /// <summary>Whether the 500 ms timer calls this manager (from layer 2 on).</summary>
+    public bool IsSubscribedToTimer => _timer is not null && _timer.IsSubscribe_OnTimer_Func(CallDel_OnTimer_Func);
+
     public WeightedRandomPicker<string> NormalPicker => _gachaNormalRandomPicker;
     public WeightedRandomPicker<string> RarePicker => _gachaRareRandomPicker;
     public WeightedRandomPicker<string> EpicPicker => _gachaEpicRandomPicker;
