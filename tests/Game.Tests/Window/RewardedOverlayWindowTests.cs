@@ -1,0 +1,52 @@
+using Engine;
+using Engine.RaylibHost;
+using Game.Tests.Ads;
+using TestSupport;
+using Xunit.Abstractions;
+
+namespace Game.Tests.Window;
+
+/// <summary>
+/// The rewarded-video overlay in the window, over a shop with its first stations built: the free hire's
+/// video is started, and the screenshot is taken mid-countdown. The screenshot goes to $ARTIFACTS_DIR (a
+/// temporary folder when unset).
+/// </summary>
+public class RewardedOverlayWindowTests(ITestOutputHelper output)
+{
+    private static string ShotFolder =>
+        Environment.GetEnvironmentVariable("ARTIFACTS_DIR") is { Length: > 0 } dir ? dir : Directory.CreateTempSubdirectory("overlay-shots-").FullName;
+
+    [WindowFact]
+    public void The_overlay_covers_the_shop_with_its_card_and_countdown_and_the_time_stands_still()
+    {
+        using var game = new AdsGame(countdown: 5f);
+        var stage = UserSystem_Manager.stage.GetCurrentStageData_Func();
+        stage.openedMahcineCount = 6;
+        ZTStageManager.Instance!.LoadStage();
+        game.Host.RunFrames(120);
+        var press = game.Scene.CreateObject("PressAt").AddComponent<PressFreeHireAt>();
+        press.Frame = game.Scene.Time.FrameCount + 30;
+
+        var shot = Path.Combine(ShotFolder, "rewarded-overlay.png");
+        if (File.Exists(shot)) File.Delete(shot);
+        RaylibWindowHost.Run(game.Scene, new WindowOptions { MaxFrames = 150, ScreenshotPath = shot, EnableAudio = false, Title = "Rewarded video" });
+        output.WriteLine("screenshot: " + shot);
+
+        Assert.True(game.Overlay.IsShown);
+        Assert.Equal(0f, game.Scene.TimeScale);
+        Assert.Equal("Reward in 3 s", game.Overlay.CountdownText);
+        var image = PngImage.Load(shot);
+        Assert.Equal((540, 960), (image.Width, image.Height));
+        Assert.True(image.CountColours() > 20);
+    }
+
+    private sealed class PressFreeHireAt : Component
+    {
+        public long Frame;
+
+        protected override void Update()
+        {
+            if (Time.FrameCount == Frame) ZTAdBuffSystem_Manager.Instance?.OnAdBuffBtn_Func(AdBuffType.HireEmployee);
+        }
+    }
+}
