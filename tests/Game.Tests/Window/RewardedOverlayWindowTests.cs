@@ -40,6 +40,26 @@ public class RewardedOverlayWindowTests(ITestOutputHelper output)
         Assert.True(image.CountColours() > 20);
     }
 
+    [WindowFact]
+    public void A_coin_double_buff_shows_its_badge_and_its_aura_round_the_player()
+    {
+        using var game = new AdsGame();
+        game.Buffs.OnAdBuffBtn_Func(AdBuffType.SpecialCoinDouble);
+        game.Host.RunUntil(() => !game.Overlay.IsShown, 30);
+        Assert.True(game.Player._isActivateCoinBuff);
+
+        var shot = Path.Combine(ShotFolder, "coin-double-buff.png");
+        if (File.Exists(shot)) File.Delete(shot);
+        RaylibWindowHost.Run(game.Scene, new WindowOptions { MaxFrames = 90, ScreenshotPath = shot, EnableAudio = false, Title = "Coin double" });
+        output.WriteLine("screenshot: " + shot);
+
+        var badge = game.Buffs.adBuffElemDic[AdBuffType.SpecialCoinDouble].uiElemClass!;
+        Assert.True(badge.GameObject.ActiveInHierarchy);
+        Assert.Matches(@"^0[23]:[0-5]\d$", badge.remainTimeTmp!.Text);
+        Assert.True(game.Player._coinParticle!.ParticleCount > 0);
+        Assert.True(PngImage.Load(shot).CountColours() > 20);
+    }
+
     private sealed class PressFreeHireAt : Component
     {
         public long Frame;
