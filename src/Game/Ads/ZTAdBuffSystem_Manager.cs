@@ -63,15 +63,28 @@ public partial class ZTAdBuffSystem_Manager : Component, GameSystem_Manager.IIni
     public void CallBtn_Close_Func() => isSyncElem = false;
 
     /// <summary>
-    /// The entry of every ad-buff button. Ignored while the type runs (its saved flag) or while its video is
-    /// up; otherwise the type's video (or, for the normal box at its free turn, the box at once).
+    /// The entry of every ad-buff button (the slot's own button, the special-item button and popup, the free
+    /// hire). Ignored while the type runs (its saved flag) or while its video is up; otherwise the type's video
+    /// (or, for the normal box at its free turn, the box at once).
     /// </summary>
-    public void OnAdBuffBtn_Func(AdBuffType type)
+    public static void OnAdBuffBtn_Func(AdBuffType type) => Instance?.OnAdBuffBtn(type);
+
+    /// <summary>The normal box: at its free turn it opens at once, otherwise after its video. The tutorial calls this directly.</summary>
+    public static void NormalBoxAdCheck(AdBuffType type)
+    {
+        if (Instance is { } buffs) buffs.OnNormalBoxAdCheck(type);
+        else ZTUIManager.OpenNormalBoxGachaPopup();
+    }
+
+    /// <summary>At player creation: puts back on the player every special item whose buff still runs.</summary>
+    public static void FirstLoadSpecialItem() => Instance?.OnFirstLoadSpecialItem();
+
+    public void OnAdBuffBtn(AdBuffType type)
     {
         if (IsRunning(type) || IsVideoUp(type)) return;
         switch (type)
         {
-            case AdBuffType.GachaNormalBox: NormalBoxAdCheck(type); break;
+            case AdBuffType.GachaNormalBox: OnNormalBoxAdCheck(type); break;
             case AdBuffType.SpecialCloud: PerformEquipSpecialItemCloud(); break;
             case AdBuffType.SpecialCoinDouble: PerformEquipSpecialItemCoinDouble(); break;
             case AdBuffType.SpecialCarryDouble: PerformEquipSpecialItemCarryDouble(); break;
@@ -82,8 +95,8 @@ public partial class ZTAdBuffSystem_Manager : Component, GameSystem_Manager.IIni
         }
     }
 
-    /// <summary>At the free turn the normal box opens at once; otherwise after its video. The tutorial calls this directly.</summary>
-    public void NormalBoxAdCheck(AdBuffType type)
+    /// <summary>At the free turn the normal box opens at once; otherwise after its video (no cool-down test here).</summary>
+    public void OnNormalBoxAdCheck(AdBuffType type)
     {
         var count = UserSystem_Manager.inGame.GetGachaNormalBoxAdCount_Func();
         var free = DataBase_Manager.Instance.GetDefineInt_Func(TableDataKey_C.Define_Default_NormalBox_GachaCount);
@@ -145,7 +158,7 @@ public partial class ZTAdBuffSystem_Manager : Component, GameSystem_Manager.IIni
     /// At player creation: every special item whose buff still runs is put back on the player; with none,
     /// the special-item offer timer is armed.
     /// </summary>
-    public void FirstLoadSpecialItem()
+    public void OnFirstLoadSpecialItem()
     {
         var now = TimeSystem_Manager.Instance.Now;
         var restored = false;
@@ -158,7 +171,7 @@ public partial class ZTAdBuffSystem_Manager : Component, GameSystem_Manager.IIni
             EquipSpecialItem(type, true);
             restored = true;
         }
-        if (!restored) ZTItemManager.Instance?.ResetSpecialItemCreateTime();
+        if (!restored) ZTItemManager.ResetSpecialItemCreateTime();
     }
 
     /// <summary>The 500 ms timer: running types show their time left; a type whose time is up is stopped and saved.</summary>
@@ -206,7 +219,7 @@ public partial class ZTAdBuffSystem_Manager : Component, GameSystem_Manager.IIni
         {
             case AdBuffType.SpecialCloud or AdBuffType.SpecialCoinDouble or AdBuffType.SpecialCarryDouble:
                 elem.SetState_Func(AdState.Deactive, true);
-                ZTItemManager.Instance?.ResetSpecialItemCreateTime();
+                ZTItemManager.ResetSpecialItemCreateTime();
                 EquipSpecialItem(type, false);
                 break;
             default:

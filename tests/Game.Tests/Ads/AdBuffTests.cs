@@ -44,7 +44,7 @@ public class AdBuffTests
         var badge = Badge(game, AdBuffType.SpecialCoinDouble);
         Assert.False(badge.GameObject.ActiveSelf);
 
-        game.Buffs.OnAdBuffBtn_Func(AdBuffType.SpecialCoinDouble);
+        ZTAdBuffSystem_Manager.OnAdBuffBtn_Func(AdBuffType.SpecialCoinDouble);
         Assert.True(game.Overlay.IsShown);
         game.Host.RunUntil(() => !game.Overlay.IsShown, 30);
         var begin = game.AdBuff.GetBeginTime_Func(AdBuffType.SpecialCoinDouble).GetTime;
@@ -98,12 +98,12 @@ public class AdBuffTests
     public void A_second_press_right_after_a_grant_plays_no_second_video_and_keeps_the_begin_time()
     {
         using var game = new AdsGame();
-        game.Buffs.OnAdBuffBtn_Func(AdBuffType.HireEmployee);
+        ZTAdBuffSystem_Manager.OnAdBuffBtn_Func(AdBuffType.HireEmployee);
         game.Host.RunUntil(() => !game.Overlay.IsShown, 30);
         var begin = game.AdBuff.GetBeginTime_Func(AdBuffType.HireEmployee);
         Assert.Equal(ZTAdBuffSystem_Manager.AdState.Active, game.Buffs.adBuffElemDic[AdBuffType.HireEmployee].adState);
 
-        game.Buffs.OnAdBuffBtn_Func(AdBuffType.HireEmployee);
+        ZTAdBuffSystem_Manager.OnAdBuffBtn_Func(AdBuffType.HireEmployee);
         Assert.False(game.Overlay.IsShown);
         Assert.Equal(["AD_HIRE_EMPLOYEE"], game.Events);
         Assert.Equal(begin, game.AdBuff.GetBeginTime_Func(AdBuffType.HireEmployee));
@@ -112,9 +112,9 @@ public class AdBuffTests
         // A press while the video is still up is ignored too.
         game.AdBuff.StopAdBuff(AdBuffType.HireEmployee, true);
         game.RunUntilLoadsSettle();
-        game.Buffs.OnAdBuffBtn_Func(AdBuffType.HireEmployee);
+        ZTAdBuffSystem_Manager.OnAdBuffBtn_Func(AdBuffType.HireEmployee);
         Assert.True(game.Overlay.IsShown);
-        game.Buffs.OnAdBuffBtn_Func(AdBuffType.HireEmployee);
+        ZTAdBuffSystem_Manager.OnAdBuffBtn_Func(AdBuffType.HireEmployee);
         Assert.Equal(["AD_HIRE_EMPLOYEE", "AD_HIRE_EMPLOYEE"], game.Events);
         game.Host.RunUntil(() => !game.Overlay.IsShown, 30);
         Assert.Equal(2, game.Hires);

@@ -22,7 +22,7 @@ public class AdsAnswerTests
         Assert.Equal(answer != LocalAdsAnswer.NoFill, hire.HasVideo);
         var loadsBefore = game.Sdk.LoadRequests[HireUnit];
 
-        game.Buffs.OnAdBuffBtn_Func(AdBuffType.HireEmployee);
+        ZTAdBuffSystem_Manager.OnAdBuffBtn_Func(AdBuffType.HireEmployee);
         Assert.Equal("AD_HIRE_EMPLOYEE", Assert.Single(game.Events));
 
         var shows = answer is LocalAdsAnswer.Ok or LocalAdsAnswer.Skip;
@@ -64,7 +64,7 @@ public class AdsAnswerTests
     public void The_back_key_closes_a_skippable_video_unpaid_and_waits_for_the_countdown_of_a_paying_one()
     {
         using var game = new AdsGame(LocalAdsAnswer.Skip, countdown: 5f);
-        game.Buffs.OnAdBuffBtn_Func(AdBuffType.HireEmployee);
+        ZTAdBuffSystem_Manager.OnAdBuffBtn_Func(AdBuffType.HireEmployee);
         game.Host.RunFrames(3);
         Assert.True(game.Overlay.IsShown);
         game.Host.Input.SetKey(Engine.Key.Escape, true);
@@ -76,7 +76,7 @@ public class AdsAnswerTests
         Assert.Equal(1f, game.Scene.TimeScale);
 
         using var ok = new AdsGame(LocalAdsAnswer.Ok, countdown: 5f);
-        ok.Buffs.OnAdBuffBtn_Func(AdBuffType.HireEmployee);
+        ZTAdBuffSystem_Manager.OnAdBuffBtn_Func(AdBuffType.HireEmployee);
         ok.Host.RunFrames(60);
         Assert.Equal("Reward in 4 s", ok.Overlay.CountdownText);
         ok.Host.Input.SetKey(Engine.Key.Escape, true);

@@ -13,7 +13,7 @@ public class OverlayInputTests
         var input = TopDownInputManager.Instance!;
         var start = game.Player.Transform.Position2D;
 
-        game.Buffs.OnAdBuffBtn_Func(AdBuffType.HireEmployee);
+        ZTAdBuffSystem_Manager.OnAdBuffBtn_Func(AdBuffType.HireEmployee);
         game.Host.Input.PressPointer(new Vector2(100f, 700f));
         game.Host.Step();
         Assert.True(game.Scene.Input.PointerConsumed);

@@ -10,7 +10,7 @@ public class PlacementTests
 
     private static void Watch(AdsGame game, AdBuffType type)
     {
-        game.Buffs.OnAdBuffBtn_Func(type);
+        ZTAdBuffSystem_Manager.OnAdBuffBtn_Func(type);
         game.Host.RunUntil(() => !game.Overlay.IsShown, 30);
     }
 
@@ -21,7 +21,7 @@ public class PlacementTests
         var inGame = UserSystem_Manager.inGame;
         // A new player's first normal box is free.
         Assert.Equal(FreeTurn, inGame.GetGachaNormalBoxAdCount_Func());
-        game.Buffs.OnAdBuffBtn_Func(AdBuffType.GachaNormalBox);
+        ZTAdBuffSystem_Manager.OnAdBuffBtn_Func(AdBuffType.GachaNormalBox);
         Assert.False(game.Overlay.IsShown);
         Assert.Empty(game.Events);
         Assert.Equal(1, game.UI.Count("normal box popup"));
@@ -29,7 +29,7 @@ public class PlacementTests
         Assert.True(ZTAdBuffSystem_Manager.IsRunning(AdBuffType.GachaNormalBox));
 
         // During the cool-down a press does nothing.
-        game.Buffs.OnAdBuffBtn_Func(AdBuffType.GachaNormalBox);
+        ZTAdBuffSystem_Manager.OnAdBuffBtn_Func(AdBuffType.GachaNormalBox);
         Assert.Equal(1, game.UI.Count("normal box popup"));
 
         // Below the free turn: a video, then the box and the counter one up.
@@ -42,7 +42,7 @@ public class PlacementTests
 
         // The tutorial's direct call skips the cool-down test: during the cool-down it still plays the video.
         game.RunUntilLoadsSettle();
-        game.Buffs.NormalBoxAdCheck(AdBuffType.GachaNormalBox);
+        ZTAdBuffSystem_Manager.NormalBoxAdCheck(AdBuffType.GachaNormalBox);
         Assert.True(game.Overlay.IsShown);
         game.Host.RunUntil(() => !game.Overlay.IsShown, 30);
         Assert.Equal(3, game.UI.Count("normal box popup"));
@@ -69,7 +69,7 @@ public class PlacementTests
         game.AdBuff.StopAdBuff(AdBuffType.SelectMapUpgradeIncome, true);
         game.UI.CanUpgradeIncome = false;
         game.RunUntilLoadsSettle();
-        game.Buffs.OnAdBuffBtn_Func(AdBuffType.SelectMapUpgradeIncome);
+        ZTAdBuffSystem_Manager.OnAdBuffBtn_Func(AdBuffType.SelectMapUpgradeIncome);
         Assert.False(game.Overlay.IsShown);
         Assert.Equal(3, game.Events.Count);
     }
@@ -81,13 +81,13 @@ public class PlacementTests
         var items = game.Items;
         var inGame = UserSystem_Manager.inGame;
         Assert.False(inGame.GetTutorialDone_Func());
-        items.ResetSpecialItemCreateTime();
+        ZTItemManager.ResetSpecialItemCreateTime();
         game.Advance(TimeSpan.FromHours(1));
         Assert.Equal(0, game.UI.Count("special button shown"));
 
         inGame.SetTutorialDone_Func();
         // The first item's delay while the player has not had one.
-        items.ResetSpecialItemCreateTime();
+        ZTItemManager.ResetSpecialItemCreateTime();
         Assert.Equal(game.Now.AddSeconds(60).Ticks, items.SpecialItemCreateTime.tick);
         items.CallDel_OnTimer_Func(game.Now.AddSeconds(59.5));
         Assert.Equal(0, game.UI.Count("special button shown"));
@@ -97,7 +97,7 @@ public class PlacementTests
         Assert.Equal(1, game.UI.Count("special button shown"));
 
         inGame.SetFirstSpecialItem(false);
-        items.ResetSpecialItemCreateTime();
+        ZTItemManager.ResetSpecialItemCreateTime();
         Assert.Equal(game.Now.AddSeconds(240).Ticks, items.SpecialItemCreateTime.tick);
 
         Watch(game, AdBuffType.SpecialCarryDouble);
@@ -112,7 +112,7 @@ public class PlacementTests
         using var game = new AdsGame(countdown: 1f);
         var spawned = 0;
         ZTUIManager.HireEmployeeSequence = () => Coroutine_C.Invoke_Func(() => spawned++, 0.1f);
-        game.Buffs.OnAdBuffBtn_Func(AdBuffType.HireEmployee);
+        ZTAdBuffSystem_Manager.OnAdBuffBtn_Func(AdBuffType.HireEmployee);
         // A spawn already waiting when the video starts does not move on either.
         Coroutine_C.Invoke_Func(() => spawned += 10, 0.1f);
         game.Host.RunFrames(50);
@@ -130,7 +130,7 @@ public class PlacementTests
         using var game = new AdsGame(countdown: 1f);
         var view = new CountingView();
         UserSystem_Manager.Instance.userStateView = view;
-        game.Buffs.OnAdBuffBtn_Func(AdBuffType.StageOfflineReward);
+        ZTAdBuffSystem_Manager.OnAdBuffBtn_Func(AdBuffType.StageOfflineReward);
         game.Scene.Application.RaiseFocus(false);
         game.Scene.Application.RaiseFocus(true);
         game.Host.RunFrames(2);

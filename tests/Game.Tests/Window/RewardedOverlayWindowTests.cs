@@ -44,7 +44,7 @@ public class RewardedOverlayWindowTests(ITestOutputHelper output)
     public void A_coin_double_buff_shows_its_badge_and_its_aura_round_the_player()
     {
         using var game = new AdsGame();
-        game.Buffs.OnAdBuffBtn_Func(AdBuffType.SpecialCoinDouble);
+        ZTAdBuffSystem_Manager.OnAdBuffBtn_Func(AdBuffType.SpecialCoinDouble);
         game.Host.RunUntil(() => !game.Overlay.IsShown, 30);
         Assert.True(game.Player._isActivateCoinBuff);
 
@@ -66,7 +66,7 @@ public class RewardedOverlayWindowTests(ITestOutputHelper output)
 
         protected override void Update()
         {
-            if (Time.FrameCount == Frame) ZTAdBuffSystem_Manager.Instance?.OnAdBuffBtn_Func(AdBuffType.HireEmployee);
+            if (Time.FrameCount == Frame) ZTAdBuffSystem_Manager.OnAdBuffBtn_Func(AdBuffType.HireEmployee);
         }
     }
 }

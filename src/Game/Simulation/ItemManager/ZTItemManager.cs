@@ -152,8 +152,11 @@ public class ZTItemManager : Component, GameSystem_Manager.IInitializer
         };
     }
 
+    /// <summary>Arms the special-item offer (the ad-buff system when no special item runs or one ends; the tutorial's end).</summary>
+    public static void ResetSpecialItemCreateTime() => Instance?.OnResetSpecialItemCreateTime();
+
     /// <summary>Arms the special-item offer: the first item's delay while the player has not had one, else the regular delay.</summary>
-    public void ResetSpecialItemCreateTime()
+    public void OnResetSpecialItemCreateTime()
     {
         var db = DataBase_Manager.Instance;
         var key = UserSystem_Manager.inGame.GetFirstSpecialItem()

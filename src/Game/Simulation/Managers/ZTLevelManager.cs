@@ -45,7 +45,7 @@ public class ZTLevelManager : TopDownLevelManager, GameSystem_Manager.IInitializ
         ZTStageManager.Instance?.LoadStage();
         ZTUIManager.FirstLoadPlayerCostume();
         UpdatePlayerEquipAbility();
-        ZTAdBuffSystem_Manager.Instance?.FirstLoadSpecialItem();
+        ZTAdBuffSystem_Manager.FirstLoadSpecialItem();
     }
 
     public void UpdatePlayerEquipAbility()

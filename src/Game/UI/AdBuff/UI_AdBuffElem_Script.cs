@@ -58,7 +58,7 @@ public class UI_AdBuffElem_Script : Component
         remainTimeTmp.Text = Velmora_Library.ToString_MS_Func(remaining);
     }
 
-    public void CallBtn_Func() => ZTAdBuffSystem_Manager.Instance?.OnAdBuffBtn_Func(adBuffType);
+    public void CallBtn_Func() => ZTAdBuffSystem_Manager.OnAdBuffBtn_Func(adBuffType);
 
     public AdBuffType GetADBufftype() => adBuffType;
 
