@@ -145,6 +145,7 @@ public class AdBuffTests
         Badge(game, AdBuffType.SpecialCloud).GameObject.Destroy();
         game.Host.RunFrames(1);
         game.UI.OnHireRefresh = () => throw new InvalidOperationException("screen fault");
+        game.Host.ExpectError("screen fault");
         var start = game.Now;
         game.AdBuff.StartAdBuff_Func(AdBuffType.GachaNormalBox, start, true);
         game.AdBuff.StartAdBuff_Func(AdBuffType.SpecialCloud, start, true);

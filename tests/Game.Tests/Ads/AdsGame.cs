@@ -21,8 +21,10 @@ internal sealed class AdsGame : IDisposable
         ZTUIManager.Instance = UI;
         ZTUIManager.HireEmployeeSequence = () => Hires++;
         beforeStart?.Invoke(this);
+        // A copy of the content with some tables replaced holds no shop layouts, which the level manager's start minds.
+        if (tables is not null) Host.ExpectError("Routine of ZTLevelManager");
         G.Start(new LocalAdsSettings(answer, countdown, 0.5f));
-        // A copy of the content with some tables replaced holds no shop layouts: there is no stage to wait for.
+        // Without shop layouts there is no stage to wait for.
         if (tables is null && !Host.RunUntil(() => ZTLevelManager.Instance?.GetPlayerController() is not null && ZTStageManager.Instance is { _isLoadFirstStartStage: false }, 240))
             throw new InvalidOperationException("the first stage did not load");
         RunUntilLoadsSettle();

@@ -48,7 +48,7 @@ public class AnalyticsTests
     [Fact]
     public void A_failed_dependency_check_is_logged_and_events_are_still_handed_over()
     {
-        using var host = new HeadlessHost();
+        using var host = new HeadlessHost(options: GameOptions.Engine).ExpectError("Could not resolve all Tellwise dependencies");
         Scene.Active = host.Scene;
         var service = new FailingService();
         var manager = host.Scene.CreateObject("Tellwise").AddComponent<ZTTellwiseManager>();

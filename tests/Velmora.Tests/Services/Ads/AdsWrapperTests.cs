@@ -52,6 +52,8 @@ public class AdsWrapperTests
             Ads = S.Scene.CreateObject("Ads").AddComponent<AdsSystem_KestrelAds>();
             if (withService) Ads.service = Service;
             Ads.Subscribe_OnShowDone_Func((kind, ok) => Notices.Add((kind, ok)));
+            // Blank ids or no service are logged as errors (the tests of them assert on the log).
+            S.Host.ExpectError("Velmora Ads) Init skipped");
             KitScene.RunLayers(Ads);
         }
 
