@@ -5,9 +5,9 @@ using Velmora.FrameWork;
 
 /// <summary>
 /// Draws costume boxes and times the special-item offer. Four weighted pickers: the grades of the normal,
-/// rare and epic boxes, and the costumes. The pickers are seeded from the game's shared random, so a seeded
-/// run draws the same boxes. A costume row with a weight of 0 or less is left out, and of repeated costume
-/// names only the first row counts (the others are logged), so bad rows never stop start-up.
+/// rare and epic boxes, and the costumes. A costume row with a weight of 0 or less is left out, and of repeated costume
+/// names only the first row counts (the others are logged), so bad rows never stop start-up. Every draw takes
+/// its number from the game's shared random, so a seeded run (<c>--seed</c>) draws the same boxes.
 /// On the shared 500 ms timer it shows the special-item button once the armed time has come (after the
 /// tutorial); the time is not saved and is armed again at every start.
 /// </summary>
@@ -69,7 +69,11 @@ public class ZTItemManager : Component, GameSystem_Manager.IInitializer
         InitGachaTypeRandomPicker();
     }
 
-    private static WeightedRandomPicker<string> NewPicker() => new(SharedRandom.Range(int.MinValue, int.MaxValue));
+    // Draws take their number from the game's shared random (see Pick), so the pickers' own generator is never used.
+    private static WeightedRandomPicker<string> NewPicker() => new(0);
+
+    /// <summary>A weighted draw on the game's shared random: a seeded run draws the same boxes, and nothing is taken from it before a draw.</summary>
+    private static string Pick(WeightedRandomPicker<string> picker) => picker.GetRandomPick(SharedRandom.Value * picker.SumOfWeights);
 
     public void InitGachaNormalRandomPicker() => _gachaNormalRandomPicker = NewPicker();
 
@@ -121,13 +125,13 @@ public class ZTItemManager : Component, GameSystem_Manager.IInitializer
         }
     }
 
-    public string GetRandomGachaNormalGrade() => _gachaNormalRandomPicker.GetRandomPick();
+    public string GetRandomGachaNormalGrade() => Pick(_gachaNormalRandomPicker);
 
-    public string GetRandomGachaRareGrade() => _gachaRareRandomPicker.GetRandomPick();
+    public string GetRandomGachaRareGrade() => Pick(_gachaRareRandomPicker);
 
-    public string GetRandomGachaEpicGrade() => _gachaEpicRandomPicker.GetRandomPick();
+    public string GetRandomGachaEpicGrade() => Pick(_gachaEpicRandomPicker);
 
-    public string GetRandomGachaItem() => _gachaGradeTypePicker.GetRandomPick();
+    public string GetRandomGachaItem() => Pick(_gachaGradeTypePicker);
 
     public string GetItemLocaleName(string name)
     {
