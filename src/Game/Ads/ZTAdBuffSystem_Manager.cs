@@ -253,7 +253,7 @@ public partial class ZTAdBuffSystem_Manager : Component, GameSystem_Manager.IIni
         StartBuff(type);
         EquipSpecialItem(type, true);
         ZTUIManager.ShowHideSpecialItemButton(false);
-        ZTItemManager.Instance?.RemoveSpecialItem();
+        ZTItemManager.RemoveSpecialItem();
     }
 
     /// <summary>Starts the type now (saved at once) and shows its slot as running at once, so no second press slips through.</summary>

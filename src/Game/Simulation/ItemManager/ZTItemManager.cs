@@ -189,7 +189,11 @@ public class ZTItemManager : Component, GameSystem_Manager.IInitializer
         }
     }
 
-    public void RemoveSpecialItem()
+    /// <summary>Takes the offered special item away (the ad-buff system, the special-item popup).</summary>
+    public static void RemoveSpecialItem() => Instance?.OnRemoveSpecialItem();
+
+    /// <summary>Destroys the held world special-item object; none is ever held, so this changes nothing.</summary>
+    public void OnRemoveSpecialItem()
     {
         if (_specialItemObj is null) return;
         _specialItemObj.Destroy();
