@@ -76,6 +76,9 @@ public partial class ZTAdBuffSystem_Manager : Component, GameSystem_Manager.IIni
         else ZTUIManager.OpenNormalBoxGachaPopup();
     }
 
+    /// <summary>Whether a rewarded video is on screen now (its reward may still be on its way).</summary>
+    public static bool IsShowingVideo() => AdsSystem_Manager.IsAnyAdShowing;
+
     /// <summary>At player creation: puts back on the player every special item whose buff still runs.</summary>
     public static void FirstLoadSpecialItem() => Instance?.OnFirstLoadSpecialItem();
 
