@@ -77,12 +77,14 @@ public partial class ZTAdBuffSystem_Manager : Component, GameSystem_Manager.IIni
     }
 
     /// <summary>Whether a rewarded video is on screen now (its reward may still be on its way).</summary>
-    public static bool IsShowingVideo() => AdsSystem_Manager.IsAnyAdShowing;
+    public static bool IsShowingVideo() => Instance?.OnIsShowingVideo() ?? AdsSystem_Manager.IsAnyAdShowing;
 
     /// <summary>At player creation: puts back on the player every special item whose buff still runs.</summary>
     public static void FirstLoadSpecialItem() => Instance?.OnFirstLoadSpecialItem();
 
-    public void OnAdBuffBtn(AdBuffType type)
+    protected virtual bool OnIsShowingVideo() => AdsSystem_Manager.IsAnyAdShowing;
+
+    protected virtual void OnAdBuffBtn(AdBuffType type)
     {
         if (IsRunning(type) || IsVideoUp(type)) return;
         switch (type)
@@ -99,7 +101,7 @@ public partial class ZTAdBuffSystem_Manager : Component, GameSystem_Manager.IIni
     }
 
     /// <summary>At the free turn the normal box opens at once; otherwise after its video (no cool-down test here).</summary>
-    public void OnNormalBoxAdCheck(AdBuffType type)
+    protected virtual void OnNormalBoxAdCheck(AdBuffType type)
     {
         var count = UserSystem_Manager.inGame.GetGachaNormalBoxAdCount_Func();
         var free = DataBase_Manager.Instance.GetDefineInt_Func(TableDataKey_C.Define_Default_NormalBox_GachaCount);
@@ -161,7 +163,7 @@ public partial class ZTAdBuffSystem_Manager : Component, GameSystem_Manager.IIni
     /// At player creation: every special item whose buff still runs is put back on the player; with none,
     /// the special-item offer timer is armed.
     /// </summary>
-    public void OnFirstLoadSpecialItem()
+    protected virtual void OnFirstLoadSpecialItem()
     {
         var now = TimeSystem_Manager.Instance.Now;
         var restored = false;

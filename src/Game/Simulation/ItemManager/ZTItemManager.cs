@@ -160,7 +160,7 @@ public class ZTItemManager : Component, GameSystem_Manager.IInitializer
     public static void ResetSpecialItemCreateTime() => Instance?.OnResetSpecialItemCreateTime();
 
     /// <summary>Arms the special-item offer: the first item's delay while the player has not had one, else the regular delay.</summary>
-    public void OnResetSpecialItemCreateTime()
+    protected virtual void OnResetSpecialItemCreateTime()
     {
         var db = DataBase_Manager.Instance;
         var key = UserSystem_Manager.inGame.GetFirstSpecialItem()
@@ -193,7 +193,7 @@ public class ZTItemManager : Component, GameSystem_Manager.IInitializer
     public static void RemoveSpecialItem() => Instance?.OnRemoveSpecialItem();
 
     /// <summary>Destroys the held world special-item object; none is ever held, so this changes nothing.</summary>
-    public void OnRemoveSpecialItem()
+    protected virtual void OnRemoveSpecialItem()
     {
         if (_specialItemObj is null) return;
         _specialItemObj.Destroy();
