@@ -26,6 +26,7 @@ public class AdBuffTests
         Assert.True(ZTAdBuffSystem_Manager.IsRunning(AdBuffType.StageOfflineReward));
         Assert.Equal(ZTAdBuffSystem_Manager.AdState.Active, game.Buffs.adBuffElemDic[AdBuffType.StageOfflineReward].adState);
 
+        game.UI.Calls.Clear();
         game.Buffs.CallDel_OnTimer_Func(Ten.AddSeconds(300));
         Assert.False(ZTAdBuffSystem_Manager.IsRunning(AdBuffType.StageOfflineReward));
         Assert.False(SavedRunning(game, AdBuffType.StageOfflineReward));
