@@ -42,7 +42,8 @@ public class AdsAnswerTests
         Assert.True(TopDownInputManager.Instance!.InputDetectionActive);
         var paid = answer == LocalAdsAnswer.Ok;
         Assert.Equal(paid ? 1 : 0, game.Hires);
-        Assert.Equal(paid ? 1 : 0, game.UI.Count("hire"));
+        game.Host.RunFrames(10);
+        Assert.Equal(paid ? 1 : 0, game.EmployeesInShop);
         Assert.Equal(paid, ZTAdBuffSystem_Manager.IsRunning(AdBuffType.HireEmployee));
         var toasts = game.ToastTexts;
         switch (answer)

@@ -7,8 +7,8 @@ namespace Game.Tests.Ads;
 
 /// <summary>
 /// The composed game with the local ad stand-ins answering as the test says, a device clock the test moves
-/// (the trusted clock follows it), a UI manager that records its calls, and the employees' hire sequence
-/// counted. Started and run until the player exists and every placement has finished its first load.
+/// (the trusted clock follows it), a UI manager that records its calls, and the hires counted by the stage's
+/// employee records. Started and run until the player exists and every placement has finished its first load.
 /// </summary>
 internal sealed class AdsGame : IDisposable
 {
@@ -19,7 +19,6 @@ internal sealed class AdsGame : IDisposable
         G = new GameDataScene(savedDocument, dataPath, tables, time);
         UI = G.Scene.CreateObject("UIManager").AddComponent<RecordingUIManager>();
         ZTUIManager.Instance = UI;
-        ZTUIManager.HireEmployeeSequence = () => Hires++;
         beforeStart?.Invoke(this);
         // A copy of the content with some tables replaced holds no shop layouts, which the level manager's start minds.
         if (tables is not null) Host.ExpectError("Routine of ZTLevelManager");
@@ -28,7 +27,12 @@ internal sealed class AdsGame : IDisposable
         if (tables is null && !Host.RunUntil(() => ZTLevelManager.Instance?.GetPlayerController() is not null && ZTStageManager.Instance is { _isLoadFirstStartStage: false }, 240))
             throw new InvalidOperationException("the first stage did not load");
         RunUntilLoadsSettle();
+        _startEmployees = UserData is null ? 0 : UserSystem_Manager.stage.GetCurrentStageData_Func().employeeDataList.Count;
     }
+
+    private readonly int _startEmployees;
+
+    private static UserData? UserData => UserSystem_Manager.HasInstance ? UserSystem_Manager.Instance.userData : null;
 
     public GameDataScene G { get; }
 
@@ -38,7 +42,11 @@ internal sealed class AdsGame : IDisposable
 
     public RecordingUIManager UI { get; }
 
-    public int Hires { get; private set; }
+    /// <summary>How many employees were hired since the start (the stage's employee records).</summary>
+    public int Hires => UserSystem_Manager.stage.GetCurrentStageData_Func().employeeDataList.Count - _startEmployees;
+
+    /// <summary>The employees in the shop.</summary>
+    public int EmployeesInShop => ZTEmployeeManager.Instance?.GetAllEmployeeCount() ?? 0;
 
     public AdsSystem_Manager Ads => AdsSystem_Manager.GetLive!;
 
@@ -79,7 +87,6 @@ internal sealed class AdsGame : IDisposable
 
     public void Dispose()
     {
-        ZTUIManager.HireEmployeeSequence = null;
         if (ZTUIManager.Instance == UI) ZTUIManager.Instance = null;
         G.Dispose();
     }

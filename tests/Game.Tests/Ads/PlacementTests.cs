@@ -107,21 +107,25 @@ public class PlacementTests
     }
 
     [Fact]
-    public void A_hire_spawn_delayed_on_game_time_waits_while_the_overlay_holds_time_at_zero()
+    public void A_hires_spawn_waits_its_tenth_of_a_second_while_the_overlay_holds_time_at_zero()
     {
         using var game = new AdsGame(countdown: 1f);
-        var spawned = 0;
-        ZTUIManager.HireEmployeeSequence = () => Coroutine_C.Invoke_Func(() => spawned++, 0.1f);
+        // A hire paid with coins just before the video: its employee appears 0.1 s (game time) into the puff.
+        ZTUIManager.PerformHireEmployee();
+        Assert.Equal(1, game.Hires);
         ZTAdBuffSystem_Manager.OnAdBuffBtn_Func(AdBuffType.HireEmployee);
-        // A spawn already waiting when the video starts does not move on either.
-        Coroutine_C.Invoke_Func(() => spawned += 10, 0.1f);
+        Assert.True(game.Overlay.IsShown);
         game.Host.RunFrames(50);
         Assert.True(game.Overlay.IsShown);
-        Assert.Equal(0, spawned);
+        Assert.Equal(0, game.EmployeesInShop);
+
+        // The video pays a second hire when its countdown ends; both employees appear 0.1 s after it closes.
         game.Host.RunUntil(() => !game.Overlay.IsShown, 60);
-        Assert.Equal(0, spawned);
+        Assert.Equal(2, game.Hires);
+        Assert.Equal(0, game.EmployeesInShop);
         game.Host.RunFrames(8);
-        Assert.Equal(11, spawned);
+        Assert.Equal(2, game.EmployeesInShop);
+        Assert.Equal(2, ZTUIManager.GetHireLevel() - 1);
     }
 
     [Fact]

@@ -11,11 +11,6 @@ internal sealed class RecordingUIManager : ZTUIManager
 
     protected override void OnShowHideSpecialItemButton(bool isShow) => Calls.Add("special button " + (isShow ? "shown" : "hidden"));
     protected override void OnOpenNormalBoxGachaPopup() => Calls.Add("normal box popup");
-    protected override void OnPerformHireEmployee()
-    {
-        Calls.Add("hire");
-        base.OnPerformHireEmployee();
-    }
     protected override void OnRefreshHireEmployeeBtnText()
     {
         Calls.Add("hire text");

@@ -60,13 +60,47 @@ public class RewardedOverlayWindowTests(ITestOutputHelper output)
         Assert.True(PngImage.Load(shot).CountColours() > 20);
     }
 
+    [WindowFact]
+    public void A_free_hire_video_is_watched_in_the_window_and_the_employee_appears()
+    {
+        using var game = new AdsGame(countdown: 5f);
+        UserSystem_Manager.stage.GetCurrentStageData_Func().openedMahcineCount = 9;
+        ZTStageManager.Instance!.LoadStage();
+        game.Host.RunFrames(240);
+        var panels = new List<HiringDeskPanel>();
+        ZTStageManager.Instance.StageController[0].GameObject.GetComponentsInChildren(panels, true);
+        var panel = panels.Single();
+        Assert.True(panel.GameObject.ActiveInHierarchy, "the hiring desk is not built");
+        panel.ShowHideUpgradePopUp(true);
+        var press = game.Scene.CreateObject("PressAt").AddComponent<PressFreeHireAt>();
+        press.Panel = panel;
+        press.Frame = game.Scene.Time.FrameCount + 20;
+
+        var during = Path.Combine(ShotFolder, "free-hire-video.png");
+        RaylibWindowHost.Run(game.Scene, new WindowOptions { MaxFrames = 120, ScreenshotPath = during, EnableAudio = false, Title = "Free hire" });
+        output.WriteLine("screenshot: " + during);
+        Assert.True(game.Overlay.IsShown);
+        Assert.Equal(0, game.EmployeesInShop);
+
+        var after = Path.Combine(ShotFolder, "free-hire-employee.png");
+        RaylibWindowHost.Run(game.Scene, new WindowOptions { MaxFrames = 330, ScreenshotPath = after, EnableAudio = false, Title = "Free hire" });
+        output.WriteLine("screenshot: " + after);
+        Assert.False(game.Overlay.IsShown);
+        Assert.Equal(1, game.Hires);
+        Assert.Equal(1, game.EmployeesInShop);
+        Assert.True(panel._freeHireElem!._deactivateObj!.ActiveSelf);
+    }
+
     private sealed class PressFreeHireAt : Component
     {
         public long Frame;
+        public HiringDeskPanel? Panel;
 
         protected override void Update()
         {
-            if (Time.FrameCount == Frame) ZTAdBuffSystem_Manager.OnAdBuffBtn_Func(AdBuffType.HireEmployee);
+            if (Time.FrameCount != Frame) return;
+            if (Panel is not null) Panel._freeHireButton!.OnClick.Invoke();
+            else ZTAdBuffSystem_Manager.OnAdBuffBtn_Func(AdBuffType.HireEmployee);
         }
     }
 }

@@ -1,8 +1,7 @@
 /// <summary>
 /// The screens the ad-buff system and the item manager reach: the special-item button, the normal box of the
-/// shop, the stage map's two video buttons, the offline reward and the hiring panel. Until those screens are
-/// composed the calls change nothing, except the hire: a hire paid for by a video always runs the employees'
-/// hire sequence, with or without a hiring panel.
+/// shop, the stage map's two video buttons and the offline reward (the free hire runs the employees' one hire
+/// sequence, <see cref="PerformHireEmployee"/>). Until those screens are composed the calls change nothing.
 /// </summary>
 public partial class ZTUIManager
 {
@@ -13,22 +12,6 @@ public partial class ZTUIManager
 
     /// <summary>The shop's normal-box title ("(c/N)" or free), refreshed by the ad-buff timer.</summary>
     public static void NormalBoxAdTitleRefresh() => Instance?.OnNormalBoxAdTitleRefresh();
-
-    /// <summary>Hires one employee through the employees' one hire sequence (the hiring panel's, when it exists).</summary>
-    public static void PerformHireEmployee()
-    {
-        if (Instance is { } ui) ui.OnPerformHireEmployee();
-        else HireEmployeeSequence?.Invoke();
-    }
-
-    /// <summary>
-    /// The employees' hire sequence (dust, the employee record, the employee at the spawn anchor, the hire
-    /// level), installed by the employees' side; every hire, paid with coins or with a video, runs it.
-    /// </summary>
-    public static Action? HireEmployeeSequence { get; set; }
-
-    /// <summary>The free-hire text of the hiring panel, refreshed by the ad-buff timer.</summary>
-    public static void RefreshHireEmployeeBtnText() => Instance?.OnRefreshHireEmployeeBtnText();
 
     /// <summary>The double-income video of the stage info was watched: enter the stage with doubled income.</summary>
     public static void SuccessDoubleInComeBtnInSelectMap() => Instance?.OnSuccessDoubleInComeBtnInSelectMap();
@@ -51,8 +34,6 @@ public partial class ZTUIManager
     protected virtual void OnShowHideSpecialItemButton(bool isShow) { }
     protected virtual void OnOpenNormalBoxGachaPopup() { }
     protected virtual void OnNormalBoxAdTitleRefresh() { }
-    protected virtual void OnPerformHireEmployee() => HireEmployeeSequence?.Invoke();
-    protected virtual void OnRefreshHireEmployeeBtnText() { }
     protected virtual void OnSuccessDoubleInComeBtnInSelectMap() { }
     protected virtual void OnClickedUpgradeIncomeBtnInSelectMap() { }
     protected virtual bool OnIsCanUpgradeIncomeBtn() => false;
