@@ -100,6 +100,12 @@ public class UI_Dialogue_Script : Component
             isClosing = false;
             if (closingClipName is not null) anim?.Stop(closingClipName);
             closingClipName = null;
+            // The close may have left the group shrunk and faded part way.
+            if (groupObj is { } shownGroup)
+            {
+                shownGroup.Transform.LocalScale = System.Numerics.Vector3.One;
+                if (shownGroup.GetComponent<CanvasGroup>() is { } fade) fade.Alpha = 1f;
+            }
         }
         isAniStart = false;
         shownData = data;
