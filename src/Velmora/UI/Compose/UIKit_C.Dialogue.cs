@@ -49,7 +49,7 @@ public static partial class UIKit_C
         var speakers = UIFactory.CreateElement(DialogueSpeakersStr, group, new Vector2(1080f, 900f));
         speakers.AnchorMin = speakers.AnchorMax = new Vector2(0.5f, 0f);
         speakers.Pivot = new Vector2(0.5f, 0f);
-        speakers.AnchoredPosition = new Vector2(0f, 560f);
+        speakers.AnchoredPosition = new Vector2(0f, 540f);
 
         var box = UIFactory.CreateImage("Box", group, style.Box, new Vector2(1000f, 500f));
         box.RectTransform.AnchorMin = box.RectTransform.AnchorMax = new Vector2(0.5f, 0f);
@@ -72,12 +72,12 @@ public static partial class UIKit_C
         main.RectTransform.AnchoredPosition = new Vector2(-36f, 28f);
 
         var column = UIFactory.CreateElement("BtnGroup", group, new Vector2(600f, UI_Dialogue_Script.ButtonHeight * style.AnswerCount));
-        column.AnchorMin = column.AnchorMax = new Vector2(1f, 0f);
-        column.Pivot = new Vector2(1f, 0f);
-        column.AnchoredPosition = new Vector2(-40f, 600f);
+        column.AnchorMin = column.AnchorMax = new Vector2(0.5f, 0f);
+        column.Pivot = new Vector2(0.5f, 0f);
+        column.AnchoredPosition = new Vector2(0f, 1180f);
         var layout = column.GameObject.AddComponent<VerticalLayoutGroup>();
         layout.ControlChildWidth = false;
-        layout.ChildAlignment = TextAnchor.LowerRight;
+        layout.ChildAlignment = TextAnchor.LowerCenter;
         layout.Spacing = 20f;
         var buttons = new UI_Dialogue_Button[style.AnswerCount];
         for (var i = 0; i < buttons.Length; i++)
@@ -117,7 +117,7 @@ public static partial class UIKit_C
     }
 
     /// <summary>
-    /// A speaker figure of <paramref name="key"/>: a body and a head in <paramref name="color"/> standing at
+    /// A speaker figure of <paramref name="key"/>: a body in <paramref name="color"/>, a head with eyes and a mouth, standing at
     /// <paramref name="x"/> canvas units from the centre of the speakers' place, with an "Idle" sway and a
     /// "Talk" bob as its clips.
     /// </summary>
@@ -140,6 +140,16 @@ public static partial class UIKit_C
         head.RectTransform.Pivot = new Vector2(0.5f, 0f);
         head.RectTransform.AnchoredPosition = new Vector2(0f, 400f);
         head.RaycastTarget = false;
+        var ink = new Color(54, 40, 34);
+        foreach (var eyeX in new[] { -48f, 48f })
+        {
+            var eye = UIFactory.CreateImage("Eye", head.RectTransform, ink, new Vector2(26f, 34f));
+            eye.RectTransform.AnchoredPosition = new Vector2(eyeX, 20f);
+            eye.RaycastTarget = false;
+        }
+        var mouth = UIFactory.CreateImage("Mouth", head.RectTransform, ink, new Vector2(80f, 14f));
+        mouth.RectTransform.AnchoredPosition = new Vector2(0f, -50f);
+        mouth.RaycastTarget = false;
 
         var anim = obj.AddComponent<ClipPlayer>();
         var idle = new AnimationClip(nameof(SpeakerAniType.Idle), 2f, ClipWrapMode.Loop);

@@ -44,8 +44,8 @@ public sealed class DialogueScene : IDisposable
         foreach (var (key, text) in Texts) Kit.Database.Localize.Rows[key] = new TestLczRow(new() { [SystemLanguage.English] = text });
         Service = UIKit_C.CreateDialogue<TestDialogueService, UI_Dialogue_Script>(Kit.Root);
         Window = Service.uiDialogueClass;
-        Chef = UIKit_C.AddDialogueSpeaker(Window, "Chef", new Color(236, 112, 84), -230f);
-        Guest = UIKit_C.AddDialogueSpeaker(Window, "Guest", new Color(92, 160, 120), 230f);
+        Chef = UIKit_C.AddDialogueSpeaker(Window, "Chef", new Color(236, 112, 84), -250f);
+        Guest = UIKit_C.AddDialogueSpeaker(Window, "Guest", new Color(92, 160, 120), 250f);
         KitScene.RunLayers(Service);
     }
 

@@ -61,17 +61,22 @@ public sealed class EventScene : IDisposable
     public static readonly BeginType Tap = new(1);
     public static readonly BeginType Enter = new(2);
 
-    public readonly HeadlessHost Host = new();
+    private readonly HeadlessHost? ownHost;
     public readonly List<string> Record = [];
     public readonly TestRunner Runner;
     public readonly List<string> Cleared = [];
 
-    public EventScene()
+    public EventScene() : this(null) { }
+
+    /// <summary>The runner in <paramref name="scene"/>, or in a scene of its own.</summary>
+    public EventScene(Scene? scene)
     {
+        if (scene is null) ownHost = new HeadlessHost();
+        Scene = scene ?? ownHost!.Scene;
         Runner = Scene.CreateObject("EventSystem").AddComponent<TestRunner>();
     }
 
-    public Scene Scene => Host.Scene;
+    public Scene Scene { get; }
 
     public TestEvent Event(string key, BeginType[] begins, int layer = 0, bool repeat = false, params string[][] steps)
     {
@@ -91,16 +96,25 @@ public sealed class EventScene : IDisposable
         evt.stepClassArr = [.. steps.Select(actions =>
         {
             var step = Scene.CreateObject("Step", stepGroup.Transform).AddComponent<Event_Step>();
-            step.actionClassArr = [.. actions.Select(a => (EventStep_Action)Action(step.GameObject, a))];
+            step.actionClassArr = [.. actions.Select(a => Action(step.GameObject, a))];
             return step;
         })];
         Runner.events.Add(evt);
         return evt;
     }
 
-    /// <summary>An action named <paramref name="name"/>; a name ending in "!" holds its step until <see cref="Next"/>.</summary>
-    public RecordAction Action(GameObject on, string name)
+    /// <summary>
+    /// An action named <paramref name="name"/>; a name ending in "!" holds its step until <see cref="Next"/>;
+    /// "dialogue:KEY" is the framework's dialogue action.
+    /// </summary>
+    public EventStep_Action Action(GameObject on, string name)
     {
+        if (name.StartsWith("dialogue:", StringComparison.Ordinal))
+        {
+            var dialogue = on.AddComponent<EventStep_Action_Dialogue>();
+            dialogue.dialKey = name["dialogue:".Length..];
+            return dialogue;
+        }
         var action = on.AddComponent<RecordAction>();
         action.record = Record;
         action.isHeld = name.EndsWith('!');
@@ -128,7 +142,7 @@ public sealed class EventScene : IDisposable
     public void Dispose()
     {
         EventSystem_Manager.Instance = null;
-        Host.Dispose();
+        ownHost?.Dispose();
         LibraryRemocon.ClearInstance_Func();
     }
 }
