@@ -36,7 +36,7 @@ public static class Program
             var version = typeof(Program).Assembly.GetName().Version?.ToString(3) ?? "1.0.0";
             var scene = new Scene(ContentStore.FindDefault(), new Application(dataPath, version));
             Scene.Active = scene;
-            GameComposition.Build(scene, options);
+            GameComposition.Build(scene);
 
             if (options.Headless)
             {
