@@ -50,19 +50,8 @@ public sealed class DialogueDemoWindowTests(ITestOutputHelper output)
                      ("answers", DialogueDemo.AnswerColor, 8000), ("box", DialogueDemo.BoxColor, 30000),
                  })
         {
-            var n = CountNear(png, color, 30);
+            var n = png.CountNear(color.R, color.G, color.B, 30);
             Assert.True(n >= least, $"{name}: {n} pixels near {color}, expected at least {least}");
         }
-    }
-
-    private static int CountNear(PngImage png, Color c, int tolerance)
-    {
-        var n = 0;
-        var p = png.Rgba;
-        for (var i = 0; i < p.Length; i += 4)
-        {
-            if (Math.Abs(p[i] - c.R) <= tolerance && Math.Abs(p[i + 1] - c.G) <= tolerance && Math.Abs(p[i + 2] - c.B) <= tolerance) n++;
-        }
-        return n;
     }
 }

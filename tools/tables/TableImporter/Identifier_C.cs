@@ -32,30 +32,6 @@ public static partial class Identifier_C
         return text!;
     }
 
-    /// <summary>A C# string literal of <paramref name="text"/>: quotes, backslashes and every control character escaped.</summary>
-    public static string Literal_Func(string text)
-    {
-        var sb = new System.Text.StringBuilder(text.Length + 2);
-        sb.Append('"');
-        foreach (var c in text)
-        {
-            switch (c)
-            {
-                case '"': sb.Append("\\\""); break;
-                case '\\': sb.Append("\\\\"); break;
-                case '\n': sb.Append("\\n"); break;
-                case '\r': sb.Append("\\r"); break;
-                case '\t': sb.Append("\\t"); break;
-                case '\0': sb.Append("\\0"); break;
-                default:
-                    if (char.IsControl(c) || c is '\u2028' or '\u2029' or '\u0085') sb.Append("\\u").Append(((int)c).ToString("x4", System.Globalization.CultureInfo.InvariantCulture));
-                    else sb.Append(c);
-                    break;
-            }
-        }
-        return sb.Append('"').ToString();
-    }
-
     /// <summary>Text for a one-line comment or XML doc: tags and line breaks made harmless.</summary>
     public static string Comment_Func(string text)
     {

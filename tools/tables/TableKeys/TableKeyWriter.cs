@@ -52,8 +52,8 @@ public static class TableKeyWriter
         return text.ToString();
     }
 
-    // Keys come from spreadsheets: every character that could end or bend a literal is escaped.
-    private static string Escape(string key)
+    /// <summary>The text as the inside of a C# string literal: quotes, backslashes and every control character escaped.</summary>
+    public static string Escape(string key)
     {
         var sb = new StringBuilder(key.Length);
         foreach (var c in key)
@@ -65,6 +65,7 @@ public static class TableKeyWriter
                 case '\n': sb.Append("\\n"); break;
                 case '\r': sb.Append("\\r"); break;
                 case '\t': sb.Append("\\t"); break;
+                case '\0': sb.Append("\\0"); break;
                 default:
                     if (char.IsControl(c) || c is '\u2028' or '\u2029' or '\u0085') sb.Append("\\u").Append(((int)c).ToString("x4", System.Globalization.CultureInfo.InvariantCulture));
                     else sb.Append(c);
