@@ -26,7 +26,8 @@ public static class Program
 
         if (options.TimeServer is not null) SntpTimeSource.DefaultServer = options.TimeServer;
         if (options.Seed is { } seed) SharedRandom.Seed(seed);
-        var dataPath = DataPaths.Ensure(DataPaths.Resolve(options.DataDir));
+        var engine = GameOptions.Engine;
+        var dataPath = DataPaths.Ensure(DataPaths.Resolve(engine.ApplicationName, options.DataDir));
         using var fileLog = new FileLogSink(Path.Combine(dataPath, "CornerDiner.log"));
         var console = new ConsoleLogSink { MinimumLevel = LogLevel.Warning };
         Log.AddSink(fileLog);
@@ -34,7 +35,7 @@ public static class Program
         try
         {
             var version = typeof(Program).Assembly.GetName().Version?.ToString(3) ?? "1.0.0";
-            var scene = new Scene(ContentStore.FindDefault(), new Application(dataPath, version));
+            var scene = new Scene(ContentStore.FindDefault(engine), new Application(dataPath, version), engine);
             Scene.Active = scene;
             GameComposition.Build(scene);
 
@@ -49,7 +50,7 @@ public static class Program
                     Console.Error.WriteLine("No display found (DISPLAY is not set). Run with --headless, or under a virtual X server: xvfb-run -a ...");
                     return 3;
                 }
-                RaylibWindowHost.Run(scene, new WindowOptions { MaxFrames = options.Frames, ScreenshotPath = options.ScreenshotPath });
+                RaylibWindowHost.Run(scene, new WindowOptions { Title = "Corner Diner", MaxFrames = options.Frames, ScreenshotPath = options.ScreenshotPath });
             }
             return 0;
         }
