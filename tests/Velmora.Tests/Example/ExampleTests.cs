@@ -177,7 +177,7 @@ public sealed class ExampleTests
     [InlineData(2026)]
     public void RaritySort_draws_ten_grades_and_logs_them_best_first(int seed)
     {
-        using var host = new HeadlessHost();
+        using var host = new HeadlessHost(options: TestEngine.Options);
         using var log = new LogCapture();
         SharedRandom.Seed(seed);
         var sort = host.Scene.CreateObject("RaritySort").AddComponent<RaritySort>();
@@ -194,7 +194,7 @@ public sealed class ExampleTests
     [Fact]
     public void RaritySort_without_grades_warns_and_sorts_nothing()
     {
-        using var host = new HeadlessHost();
+        using var host = new HeadlessHost(options: TestEngine.Options);
         using var log = new LogCapture();
         var sort = host.Scene.CreateInactiveObject("RaritySort").AddComponent<RaritySort>();
         sort.fixRarityArr = [];

@@ -71,7 +71,7 @@ public sealed class EventScene : IDisposable
     /// <summary>The runner in <paramref name="scene"/>, or in a scene of its own.</summary>
     public EventScene(Scene? scene)
     {
-        if (scene is null) ownHost = new HeadlessHost();
+        if (scene is null) ownHost = new HeadlessHost(options: TestEngine.Options);
         Scene = scene ?? ownHost!.Scene;
         Runner = Scene.CreateObject("EventSystem").AddComponent<TestRunner>();
     }
