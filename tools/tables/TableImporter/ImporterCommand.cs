@@ -25,6 +25,7 @@ public static class ImporterCommand
             var (step, options, flags) = Parse(args);
             var root = options.TryGetValue("--root", out var r) ? Path.GetFullPath(r) : FindRepository(Directory.GetCurrentDirectory());
             var settingsPath = options.TryGetValue("--settings", out var sp) ? Path.GetFullPath(sp) : Path.Combine(root, "tools", "tables", "TableImporter", "importer.json");
+            if (options.ContainsKey("--settings") && !File.Exists(settingsPath)) throw new TableImporterException($"No settings file at '{settingsPath}'.");
             var data = File.Exists(settingsPath) ? TableImporterData.FromJson(await File.ReadAllTextAsync(settingsPath)) : Defaults();
             var importer = new TableImporter_C(data, output)
             {

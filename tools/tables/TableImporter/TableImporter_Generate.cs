@@ -234,10 +234,11 @@ public static class TableImporter_Generate
     {
         var languages = GetLanguageColumns_Func(sheet, data);
         if (languages.Count == 0) throw new TableImporterException($"Sheet '{sheet.sheetName}': no column has the code of a language of the localization setting ({string.Join(", ", data.localizeTableData.langCodeDic.Values)}).");
+        var table = data.libraryTableDataList.Find(t => t.sheetName == sheet.sheetName) ?? new LibraryTableData { sheetName = sheet.sheetName };
         var branches = new StringBuilder();
         foreach (var (language, code) in languages)
-            branches.Append("        Engine.SystemLanguage.").Append(language).Append(" => this.").Append(code).Append(",\n");
-        return LczFuncTemplate.Replace("#BRANCHES#", branches.ToString().TrimEnd('\n')).Replace("#DEFAULT#", "this." + languages[0].Code);
+            branches.Append("        Engine.SystemLanguage.").Append(language).Append(" => ").Append(table.GetAccessLine_Func(code)).Append(",\n");
+        return LczFuncTemplate.Replace("#BRANCHES#", branches.ToString().TrimEnd('\n')).Replace("#DEFAULT#", table.GetAccessLine_Func(languages[0].Code));
     }
 
     /// <summary>The languages of the localization setting, in its order, whose column the sheet has.</summary>
