@@ -198,6 +198,7 @@ public sealed class DialogueTests
     {
         using var s = new DialogueScene();
         if (!withTable) s.Kit.Database.Dialogue = null;
+        s.Kit.Host.ExpectError(withTable ? "is not in the dialogue table" : "has no dialogue table");
         using var log = new LogCapture();
 
         s.Open(withTable ? "Nowhere" : "Hello");

@@ -38,7 +38,7 @@ public sealed class EventDialogueTests
     [Fact]
     public void A_dialogue_step_without_a_dialogue_service_is_logged_and_skipped()
     {
-        using var host = new HeadlessHost(options: TestEngine.Options);
+        using var host = new HeadlessHost(options: TestEngine.Options).ExpectError("there is no dialogue service");
         using var events = new EventScene(host.Scene);
         events.Event("Lonely", [EventScene.Tap], steps: [["dialogue:Hello"], ["after"]]);
         events.Start();

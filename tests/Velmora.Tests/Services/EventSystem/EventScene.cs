@@ -78,6 +78,9 @@ public sealed class EventScene : IDisposable
 
     public Scene Scene { get; }
 
+    /// <summary>The scene's own host, when the runner was not put into another scene.</summary>
+    public HeadlessHost? Host => ownHost;
+
     public TestEvent Event(string key, BeginType[] begins, int layer = 0, bool repeat = false, params string[][] steps)
     {
         var obj = Scene.CreateObject(key);

@@ -221,6 +221,7 @@ public sealed class EventSystemTests
         var bad = s.Event("bad", [Enter], steps: [["x"]]);
         var dialogue = bad.stepClassArr[0].GameObject.AddComponent<EventStep_Action_Dialogue>();
         bad.stepClassArr[0].actionClassArr = [dialogue, .. bad.stepClassArr[0].actionClassArr];
+        s.Host!.ExpectError("is used by more than one event").ExpectError("must be the step's last action");
         using var log = new LogCapture();
 
         s.Start();
