@@ -270,6 +270,22 @@ public sealed class EventSystemTests
         Assert.Contains(message, e.Message);
     }
 
+    [Fact]
+    public void The_picker_holders_show_an_event_by_its_key_and_convert_to_it()
+    {
+        using var s = new EventScene();
+        var evt = s.Event("Picked", [Tap]);
+        var item = new EventKeyItem();
+        Assert.Equal("", item.GetText);
+        item.Init_Func(evt);
+        Assert.Equal(("Picked", evt, evt), (item.GetText, item.GetObj, item.GetValue_Func()));
+        var key = new BaseEventKey();
+        key.SetKey_Func(evt);
+        Event_Script? asEvent = key;
+        string asName = key;
+        Assert.Equal((evt, "Picked", "Picked"), (asEvent, asName, key.GetPreview));
+    }
+
     private sealed class TestEventTool(List<string> record) : EventTool<TestEvent>
     {
         protected override void SetEventKey_Func(TestEvent evt, string key) => evt.key = key;
