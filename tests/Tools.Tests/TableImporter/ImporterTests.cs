@@ -167,6 +167,44 @@ public sealed class ImporterTests
     }
 
     [Fact]
+    public void A_new_sheet_starts_with_the_key_column_and_rows_are_added_up_to_the_one_asked_for()
+    {
+        var sheet = new SheetData("Shop", 3);
+        Assert.Equal(("Key", ColumnType.String, true), (sheet.columnInfoArr[0].name, sheet.columnInfoArr[0].type, sheet.columnInfoArr[0].IsHave));
+        Assert.False(sheet.columnInfoArr[1].IsHave);
+        var row = sheet.GetCellDataArr_Func(2);
+        Assert.Equal((3, 3), (sheet.GetRowNum, row.Length));
+        Assert.All(sheet.cellDataArrList, r => Assert.Equal(["", "", ""], r));
+        Assert.Same(row, sheet.GetCellDataArr_Func(2));
+    }
+
+    private sealed class CountingFilter : Velmora.Debug_C.IDebug_C
+    {
+        public int Asked;
+
+        public bool IsLogType_Func(Velmora.Debug_C.PrintLogType type)
+        {
+            Asked++;
+            return true;
+        }
+    }
+
+    [Fact]
+    public async Task Every_step_makes_the_configuration_the_log_filter()
+    {
+        using var f = new ImportFolder();
+        var filter = new CountingFilter();
+        var importer = new TableImporter_C(f.Data, f.Output) { BaseDirectory = f.Root, Source = new Workbook().Sheet("Shop", ["Price"], ["x"], ["int"], ["A", 1]).Save(f.PathOf("b.xlsx")), LogFilter = filter };
+        await importer.CheckOrvishAccessVaild_Func();
+        Velmora.Debug_C.Init_Func(new Velmora.LibraryRemocon());
+        Assert.True(Velmora.Debug_C.IsLogType_Func(Velmora.Debug_C.PrintLogType.Common));
+        Assert.Equal(0, filter.Asked);
+        await importer.OnGenerateAndImport();
+        Assert.True(Velmora.Debug_C.IsLogType_Func(Velmora.Debug_C.PrintLogType.Common));
+        Assert.Equal(1, filter.Asked);
+    }
+
+    [Fact]
     public async Task A_missing_workbook_or_a_file_that_is_not_one_is_an_error()
     {
         using var f = new ImportFolder();
