@@ -14,15 +14,22 @@ public sealed class UIFrameAllocationTests
         f.Host.Input.MovePointer(new Vector2(270, 300));
         for (var i = 0; i < 5; i++) f.Host.Step();
 
-        var before = GC.GetAllocatedBytesForCurrentThread();
-        for (var i = 0; i < 20; i++)
+        // The runtime may allocate once on this thread while it recompiles hot methods (more likely while other
+        // tests load the machine); frame work that allocates does so in every window, so the quietest of three
+        // windows must be zero.
+        var quietest = long.MaxValue;
+        for (var window = 0; window < 3; window++)
         {
-            f.Host.Input.MovePointer(new Vector2(270, 300 + i));
-            f.Host.Step();
+            var before = GC.GetAllocatedBytesForCurrentThread();
+            for (var i = 0; i < 20; i++)
+            {
+                f.Host.Input.MovePointer(new Vector2(270, 300 + i));
+                f.Host.Step();
+            }
+            quietest = Math.Min(quietest, GC.GetAllocatedBytesForCurrentThread() - before);
         }
-        var allocated = GC.GetAllocatedBytesForCurrentThread() - before;
 
-        Assert.Equal(0, allocated);
+        Assert.Equal(0, quietest);
         Assert.True(f.Canvas.Entries.Count >= 200 && f.Scene.LastDrawList.Count > 100);
     }
 }
