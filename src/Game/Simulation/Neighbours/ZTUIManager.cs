@@ -27,14 +27,7 @@ public partial class ZTUIManager : Component
 
     public static void FocusMapButton() => Instance?.OnFocusMapButton();
 
-    public static void ShowHideReviewPopup(bool isShow) => Instance?.OnShowHideReviewPopup(isShow);
-
     public static void ShowHideHRUpgradePopUp(bool isShow) => Instance?.OnShowHideHRUpgradePopUp(isShow);
-
-    public static void ShowHideMachineInfoPopup(bool isShow, MachineType machineType, UI_MachineInfoPopup.MachineInfoType infoType) =>
-        Instance?.OnShowHideMachineInfoPopup(isShow, machineType, infoType);
-
-    public static void RefreshMachineInfoAmount(Infinite totalAmount, Infinite filledAmount) => Instance?.OnRefreshMachineInfoAmount(totalAmount, filledAmount);
 
     protected virtual void OnFirstLoadPlayerCostume() { }
     protected virtual void OnSetStageDataToUI() { }
@@ -43,8 +36,5 @@ public partial class ZTUIManager : Component
     protected virtual void OnPerformCheckShowMapBtnNotiObj(int openedMachineIndex) { }
     protected virtual void OnShowHideMapButton(bool isShow) { }
     protected virtual void OnFocusMapButton() { }
-    protected virtual void OnShowHideReviewPopup(bool isShow) { }
     protected virtual void OnShowHideHRUpgradePopUp(bool isShow) { }
-    protected virtual void OnShowHideMachineInfoPopup(bool isShow, MachineType machineType, UI_MachineInfoPopup.MachineInfoType infoType) { }
-    protected virtual void OnRefreshMachineInfoAmount(Infinite totalAmount, Infinite filledAmount) { }
 }
