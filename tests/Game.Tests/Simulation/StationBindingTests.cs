@@ -174,13 +174,14 @@ public sealed class StationBindingTests
     }
 
     /// <summary>Counts the review prompts the registry asks the screens for.</summary>
-    private sealed class ReviewPromptCounter : ZTUIManager
+    private sealed class ReviewPromptCounter : UI_GameReviewPopup
     {
         public int Shown;
 
-        protected override void OnShowHideReviewPopup(bool isShow)
+        public override void Activate_Func()
         {
-            if (isShow) Shown++;
+            Shown++;
+            base.Activate_Func();
         }
     }
 
@@ -193,7 +194,9 @@ public sealed class StationBindingTests
     public void Building_the_seventh_station_of_stage_0_asks_for_a_review_once(int stageIndex, int opened, bool askedBefore, bool asks)
     {
         using var shop = new ShopScene(2);
-        var ui = shop.Scene.CreateObject("review prompt counter").AddComponent<ReviewPromptCounter>();
+        var prompt = shop.Scene.CreateObject("review prompt counter").AddComponent<ReviewPromptCounter>();
+        var ui = shop.Scene.CreateObject("screens").AddComponent<ZTUIManager>();
+        ui._reviewPopup = prompt;
         ZTUIManager.Instance = ui;
         try
         {
@@ -203,7 +206,7 @@ public sealed class StationBindingTests
             shop.OpenStations(opened);
             Build(shop, opened);
             Assert.True(shop.Host.RunUntil(() => shop.Machines.GetCurrentIdleMachineIndex() == opened + 1, 60 * 5), "the next station was not opened");
-            Assert.Equal(asks ? 1 : 0, ui.Shown);
+            Assert.Equal(asks ? 1 : 0, prompt.Shown);
             Assert.Equal(asks || askedBefore, UserSystem_Manager.userCommon.GetGameReviewed());
             ShopInvariants.Check(shop);
         }

@@ -86,6 +86,77 @@ public static class PopupArt
         return (button, caption);
     }
 
+    /// <summary>
+    /// Makes a pressable of an element with a hit graphic: the engine button, the game's routed button of
+    /// <paramref name="group"/> (its press does what the group does) and the press punch on the element.
+    /// </summary>
+    public static UI_Button_Script MakeRouted(Button button, ZTUIManager.UIButtonGroupType group, int index = 0)
+    {
+        var routed = button.GameObject.AddComponent<UI_Button_Script>();
+        routed.btnGroupType = group;
+        routed.btnClass = button;
+        routed.punchTrfArr = [button.Transform];
+        routed.SetBtnIndex(index);
+        button.OnClick.AddListener(routed.OnClickButton);
+        return routed;
+    }
+
+    /// <summary>Makes a pressable of an engine button that runs <paramref name="action"/> (with the click sound and the punch).</summary>
+    public static Velmora.UI.UI_BaseButton_Script MakePressable(Button button, Action action)
+    {
+        var pressable = button.GameObject.AddComponent<Velmora.UI.UI_BaseButton_Script>();
+        pressable.btnClass = button;
+        pressable.punchTrfArr = [button.Transform];
+        button.OnClick.AddListener(action);
+        return pressable;
+    }
+
+    /// <summary>The round close button at the panel's top-right corner, routed as a Close press.</summary>
+    public static UI_Button_Script AddCloseButton(RectTransform panel)
+    {
+        var image = AddPicture(panel, "Close", "ui/icons/close", new Vector2(130f, 130f));
+        image.RaycastTarget = true;
+        var rt = image.RectTransform;
+        rt.AnchorMin = rt.AnchorMax = new Vector2(1f, 1f);
+        rt.AnchoredPosition = new Vector2(-40f, -40f);
+        return MakeRouted(image.GameObject.AddComponent<Button>(), ZTUIManager.UIButtonGroupType.Close);
+    }
+
+    /// <summary>The parts of a prompt card: a title (or none), a text and two buttons.</summary>
+    public readonly record struct PromptCard(RectTransform Panel, Label? Title, Label Desc, Button Ok, Label OkText, Button Later, Label LaterText);
+
+    /// <summary>
+    /// A small prompt: the panel with a title ribbon (or <paramref name="iconSprite"/> in it instead), a
+    /// wrapped text, and the OK and Later buttons side by side at the foot.
+    /// </summary>
+    public static PromptCard AddPromptCard(RectTransform group, bool hasTitle, string okColour = "green", string laterColour = "grey", string? iconSprite = null)
+    {
+        var panel = AddPanel(group, new Vector2(920f, 760f));
+        Label? title = AddHeader(panel, 700f);
+        if (!hasTitle)
+        {
+            title.GameObject.SetActive(false);
+            title = null;
+            if (iconSprite is not null)
+            {
+                var icon = AddPicture(panel.Transform.Find("Header")!.GameObject.GetComponent<RectTransform>()!, "Icon", iconSprite, new Vector2(130f, 130f));
+                icon.RectTransform.AnchoredPosition = new Vector2(0f, 12f);
+            }
+        }
+        var desc = AddText(panel, "Desc", new Vector2(800f, 300f), Vector2.Zero, 52f);
+        PlaceFromTop(desc.RectTransform, 180f);
+        var (ok, okText) = AddButton(panel, "Ok", okColour, new Vector2(380f, 150f), Vector2.Zero);
+        var (later, laterText) = AddButton(panel, "Later", laterColour, new Vector2(380f, 150f), Vector2.Zero);
+        foreach (var (button, x) in new[] { (later, -205f), (ok, 205f) })
+        {
+            var rt = button.RectTransform;
+            rt.AnchorMin = rt.AnchorMax = new Vector2(0.5f, 0f);
+            rt.Pivot = new Vector2(0.5f, 0f);
+            rt.AnchoredPosition = new Vector2(x, 70f);
+        }
+        return new PromptCard(panel, title, desc, ok, okText, later, laterText);
+    }
+
     /// <summary>A picture of the manifest at its natural size (or <paramref name="size"/>), not hit by presses.</summary>
     public static Image AddPicture(RectTransform parent, string name, string sprite, Vector2? size = null, Vector2? position = null)
     {

@@ -1,0 +1,30 @@
+using System.Numerics;
+using Engine;
+using Engine.UI;
+
+/// <summary>
+/// Lays out the review card: five stars under the title and the thank-you text on a small panel. The whole
+/// screen is its button, so any press closes it.
+/// </summary>
+public static class StoreReviewCardBuilder
+{
+    public static UI_StoreReviewCard Build(RectTransform parent)
+    {
+        var popup = PopupArt.CreatePopup<UI_StoreReviewCard>(parent, "StoreReviewCard", out var group);
+        var dim = PopupArt.AddDim(group);
+        var panel = PopupArt.AddPanel(group, new Vector2(860f, 600f));
+        popup._titleText = PopupArt.AddText(panel, "Title", new Vector2(760f, 110f), Vector2.Zero, 56f);
+        PopupArt.PlaceFromTop(popup._titleText.RectTransform, 60f);
+        for (var i = 0; i < 5; i++)
+        {
+            var star = PopupArt.AddPicture(panel, "Star" + i, "ui/icons/star", new Vector2(120f, 120f));
+            PopupArt.PlaceFromTop(star.RectTransform, 190f, (i - 2) * 135f);
+        }
+        popup._descText = PopupArt.AddText(panel, "Desc", new Vector2(760f, 200f), Vector2.Zero, 44f, PopupArt.SoftInk);
+        PopupArt.PlaceFromTop(popup._descText.RectTransform, 340f);
+        // Presses anywhere, on the panel or around it, close the card.
+        PopupArt.MakePressable(dim.GameObject.AddComponent<Button>(), popup.OnClickAnywhere);
+        PopupArt.MakePressable(panel.GameObject.AddComponent<Button>(), popup.OnClickAnywhere);
+        return popup;
+    }
+}
