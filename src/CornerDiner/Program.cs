@@ -1,3 +1,4 @@
+using System.Reflection;
 using Engine;
 using Engine.RaylibHost;
 
@@ -33,8 +34,7 @@ public static class Program
         Log.AddSink(console);
         try
         {
-            var version = typeof(Program).Assembly.GetName().Version?.ToString(3) ?? "1.0.0";
-            var scene = new Scene(ContentStore.FindDefault(), new Application(dataPath, version));
+            var scene = new Scene(ContentStore.FindDefault(), new Application(dataPath, GameVersion));
             Scene.Active = scene;
             GameComposition.Build(scene, options);
 
@@ -44,6 +44,10 @@ public static class Program
             }
             else
             {
+                // A window run reaches the user's browser and the web; headless runs only record what was asked.
+                scene.Application.LinkOpener = new SystemLinkOpener();
+                using var web = new HttpTextWebClient();
+                scene.Application.WebClient = web;
                 if (!RaylibWindowHost.CanOpenWindow)
                 {
                     Console.Error.WriteLine("No display found (DISPLAY is not set). Run with --headless, or under a virtual X server: xvfb-run -a ...");
@@ -57,6 +61,18 @@ public static class Program
         {
             Log.RemoveSink(console);
             Log.RemoveSink(fileLog);
+        }
+    }
+
+    /// <summary>The game's own version: the build's informational version (set once for every project), without build metadata.</summary>
+    public static string GameVersion
+    {
+        get
+        {
+            var info = typeof(Program).Assembly.GetCustomAttribute<System.Reflection.AssemblyInformationalVersionAttribute>()?.InformationalVersion;
+            if (string.IsNullOrWhiteSpace(info)) return typeof(Program).Assembly.GetName().Version?.ToString(3) ?? "1.0.0";
+            var plus = info.IndexOf('+', StringComparison.Ordinal);
+            return plus < 0 ? info : info[..plus];
         }
     }
 
