@@ -36,7 +36,7 @@ public static class Program
         {
             var scene = new Scene(ContentStore.FindDefault(), new Application(dataPath, GameVersion));
             Scene.Active = scene;
-            GameComposition.Build(scene, options);
+            GameComposition.Build(scene);
 
             if (options.Headless)
             {

@@ -1,4 +1,3 @@
-using CornerDiner;
 using Engine;
 using Velmora;
 using Velmora.Remocon;
@@ -82,7 +81,7 @@ public sealed class GameDataScene : IDisposable
     /// <summary>Composes the game's scene, which runs the start-up layers at once.</summary>
     public GameDataScene Start()
     {
-        GameComposition.Build(Scene, new CommandLine());
+        GameComposition.Build(Scene);
         return this;
     }
 

@@ -1,4 +1,3 @@
-using CornerDiner;
 using Engine;
 
 namespace Game.Tests.Playthrough;
@@ -30,7 +29,7 @@ internal sealed class ShopScene : IDisposable
         SharedRandom.Seed(seed);
         Host = new HeadlessHost(dataPath, ContentStore.FindDefault());
         Host.Scene.Application.SystemLanguage = SystemLanguage.English;
-        GameComposition.Build(Host.Scene, new CornerDiner.CommandLine());
+        GameComposition.Build(Host.Scene);
         beforeStart?.Invoke(Host.Scene);
         // Thrown rather than asserted: the benchmarks build the same scene without a test framework.
         if (!Host.RunUntil(() => ZTLevelManager.Instance?.GetPlayerController() is not null && ZTStageManager.Instance is { _isLoadFirstStartStage: false }, 120))

@@ -1,5 +1,4 @@
 using System.Numerics;
-using CornerDiner;
 using Engine;
 using Game.Tests.Playthrough;
 using Game.Tests.Simulation;

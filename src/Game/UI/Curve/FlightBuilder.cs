@@ -3,8 +3,6 @@ using Engine;
 using Engine.UI;
 using Velmora.FrameWork;
 
-namespace CornerDiner;
-
 /// <summary>
 /// The reward flights: a screen layer over the HUD that the flying icons cross, the pooled icon templates
 /// (a coin, gem and star picture each, one shown per flight) and the flight service with the game's timing.

@@ -1,8 +1,6 @@
 using System.Numerics;
 using Engine;
 
-namespace CornerDiner;
-
 /// <summary>The shop's pictures by manifest name (sprites/ + name + .png), with the manifest's pivot and pixels per unit.</summary>
 internal sealed class WorldSprites
 {

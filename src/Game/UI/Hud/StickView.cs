@@ -2,8 +2,6 @@ using System.Numerics;
 using Engine;
 using Engine.UI;
 
-namespace CornerDiner;
-
 /// <summary>
 /// The floating stick under the finger: while the player drags, the ring sits where the press landed and the
 /// knob follows the pointer within the stick's reach; with no drag both are hidden.

@@ -1,8 +1,6 @@
 using System.Numerics;
 using Engine;
 
-namespace CornerDiner;
-
 /// <summary>
 /// The character templates: the player, the guests and the station workers all wear the art's character rig
 /// (its skins, the cloud the player rides, the poses for carrying, making and eating, front and back).

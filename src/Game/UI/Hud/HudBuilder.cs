@@ -1,43 +1,15 @@
 using System.Numerics;
 using Engine;
 using Engine.UI;
-using Velmora.Remocon;
 
-namespace CornerDiner;
-
-/// <summary>
-/// Builds the game's scene: the start-up root with its ordered initializer list, the camera and the shop
-/// floor. Every host (window, headless, tests) composes the same scene through here.
-/// </summary>
-public static class GameComposition
+/// <summary>The HUD's composition: the canvas with the coin counter and the stick, wired to their scripts in this folder.</summary>
+internal static class HudBuilder
 {
-    public static readonly Color FloorColor = new(247, 226, 188);
-    public static readonly Color WallColor = new(214, 120, 96);
-
-    public static GameObject Build(Scene scene, CommandLine options)
-    {
-        _ = options;
-        var cameraObj = scene.CreateObject("Main Camera");
-        var camera = cameraObj.AddComponent<Camera>();
-        camera.OrthographicSize = 6.9f;
-        camera.BackgroundColor = WallColor;
-
-        BuildHud(scene);
-        var world = WorldComposition.Build(scene, camera);
-
-        // The start-up root is composed inactive so its list is in place before it wakes and runs the layers.
-        var root = scene.CreateInactiveObject("GameSystem");
-        var system = root.AddComponent<GameSystem_Manager>();
-        system.iInitDataArr = [.. BuildInitializers(scene), .. world];
-        root.SetActive(true);
-        return root;
-    }
-
     /// <summary>
     /// The screen layer over the shop: the coin counter, a pill at the top centre with the coin icon at its
     /// left end and the count, and the stick shown while the player drags.
     /// </summary>
-    private static void BuildHud(Scene scene)
+    public static void Build(Scene scene)
     {
         var sprites = scene.Content.Exists(SpriteManifest.DefaultPath) ? SpriteManifest.Of(scene.Content) : null;
         Sprite? Sprite(string name) => sprites is not null && sprites.TryGetSprite(name, out var s) ? s : null;
@@ -75,23 +47,5 @@ public static class GameComposition
         count.RectTransform.OffsetMax = new Vector2(-16f, 0f);
         var label = pill.GameObject.AddComponent<WalletLabel>();
         label.Text = count;
-    }
-
-    /// <summary>
-    /// The participants in start order: the database first (every later layer reads its tables and settings),
-    /// the save service before the user service that loads through it, then localization. The user service must
-    /// stay ahead of the UI manager, whose counters subscribe to the wallet at layer 0.
-    /// </summary>
-    private static Velmora.FrameWork.GameSystem_Manager.InitializeData[] BuildInitializers(Scene scene)
-    {
-        var database = DataBase_Manager.Load_Func(scene.Content);
-
-        // The first-run record comes from the test-user-data object; its name is the save key.
-        ProjectRemocon.Instance?.CreateUserData_Func<TestUserData>(scene);
-
-        var save = scene.CreateObject("SaveSystem").AddComponent<SaveSystem_Manager>();
-        var user = scene.CreateObject("UserSystem").AddComponent<UserSystem_Manager>();
-        var localize = scene.CreateObject("LocalizeSystem").AddComponent<LocalizeSystem_Manager>();
-        return [new(database), new(save), new(user), new(localize)];
     }
 }

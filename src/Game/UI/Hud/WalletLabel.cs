@@ -1,8 +1,6 @@
 using Engine;
 using Velmora.Infinite;
 
-namespace CornerDiner;
-
 /// <summary>The coin count at the top of the screen: the wallet's coins in the money number's text form, read when they change.</summary>
 internal sealed class WalletLabel : Component
 {

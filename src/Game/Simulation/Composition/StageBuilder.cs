@@ -2,8 +2,6 @@ using System.Globalization;
 using System.Numerics;
 using Engine;
 
-namespace CornerDiner;
-
 /// <summary>Builds one stage root from its layout: floor and walls, anchors, the trash bin and the stations with their zones.</summary>
 internal static class StageBuilder
 {

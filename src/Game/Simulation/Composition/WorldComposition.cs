@@ -2,8 +2,6 @@ using System.Numerics;
 using Engine;
 using Velmora.FrameWork;
 
-namespace CornerDiner;
-
 /// <summary>
 /// Composes the shop: the stage roots from the layout files (anchors, walls, stations with their zones and
 /// pictures), the item and character templates behind the pools, and the game managers that take part in

@@ -1,7 +1,5 @@
 using Engine;
 
-namespace CornerDiner;
-
 /// <summary>Dresses each pooled guest in one of the guest looks, in turn, when it is made.</summary>
 internal sealed class GuestLook : Component
 {

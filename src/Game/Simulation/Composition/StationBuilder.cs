@@ -2,8 +2,6 @@ using System.Globalization;
 using System.Numerics;
 using Engine;
 
-namespace CornerDiner;
-
 /// <summary>Builds one station from its layout entry: the station component, its build zone, the built object with its footprint, zones and pictures.</summary>
 internal static class StationBuilder
 {

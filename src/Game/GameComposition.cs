@@ -1,0 +1,48 @@
+using Engine;
+using Velmora.Remocon;
+
+/// <summary>
+/// Builds the game's scene: the start-up root with its ordered initializer list, the camera and the shop
+/// floor. Every host (window, headless, tests) composes the same scene through here.
+/// </summary>
+public static class GameComposition
+{
+    public static readonly Color FloorColor = new(247, 226, 188);
+    public static readonly Color WallColor = new(214, 120, 96);
+
+    public static GameObject Build(Scene scene)
+    {
+        var cameraObj = scene.CreateObject("Main Camera");
+        var camera = cameraObj.AddComponent<Camera>();
+        camera.OrthographicSize = 6.9f;
+        camera.BackgroundColor = WallColor;
+
+        HudBuilder.Build(scene);
+        var world = WorldComposition.Build(scene, camera);
+
+        // The start-up root is composed inactive so its list is in place before it wakes and runs the layers.
+        var root = scene.CreateInactiveObject("GameSystem");
+        var system = root.AddComponent<GameSystem_Manager>();
+        system.iInitDataArr = [.. BuildInitializers(scene), .. world];
+        root.SetActive(true);
+        return root;
+    }
+
+    /// <summary>
+    /// The participants in start order: the database first (every later layer reads its tables and settings),
+    /// the save service before the user service that loads through it, then localization. The user service must
+    /// stay ahead of the UI manager, whose counters subscribe to the wallet at layer 0.
+    /// </summary>
+    private static Velmora.FrameWork.GameSystem_Manager.InitializeData[] BuildInitializers(Scene scene)
+    {
+        var database = DataBase_Manager.Load_Func(scene.Content);
+
+        // The first-run record comes from the test-user-data object; its name is the save key.
+        ProjectRemocon.Instance?.CreateUserData_Func<TestUserData>(scene);
+
+        var save = scene.CreateObject("SaveSystem").AddComponent<SaveSystem_Manager>();
+        var user = scene.CreateObject("UserSystem").AddComponent<UserSystem_Manager>();
+        var localize = scene.CreateObject("LocalizeSystem").AddComponent<LocalizeSystem_Manager>();
+        return [new(database), new(save), new(user), new(localize)];
+    }
+}
