@@ -36,6 +36,14 @@ public static class Program
         {
             var scene = new Scene(ContentStore.FindDefault(), new Application(dataPath, GameVersion));
             Scene.Active = scene;
+            // A window run reaches the user's browser and the web (the version check starts with the scene);
+            // headless runs only record what was asked.
+            using var web = new HttpTextWebClient();
+            if (!options.Headless)
+            {
+                scene.Application.LinkOpener = new SystemLinkOpener();
+                scene.Application.WebClient = web;
+            }
             GameComposition.Build(scene);
 
             if (options.Headless)
@@ -44,10 +52,6 @@ public static class Program
             }
             else
             {
-                // A window run reaches the user's browser and the web; headless runs only record what was asked.
-                scene.Application.LinkOpener = new SystemLinkOpener();
-                using var web = new HttpTextWebClient();
-                scene.Application.WebClient = web;
                 if (!RaylibWindowHost.CanOpenWindow)
                 {
                     Console.Error.WriteLine("No display found (DISPLAY is not set). Run with --headless, or under a virtual X server: xvfb-run -a ...");

@@ -5,7 +5,8 @@ using Velmora.Remocon;
 
 /// <summary>
 /// The game's first-run record source, on the object whose name is the save key: a fresh <see cref="UserData"/>
-/// with every default. Its developer actions are called from the debug tools only.
+/// with every default. Its other operations are developer actions, one call each; the game never calls them
+/// (there is no debug menu), tests do.
 /// </summary>
 public class TestUserData : Test_UserData_C
 {
@@ -13,19 +14,43 @@ public class TestUserData : Test_UserData_C
 
     public override UserData_C GetUserOverrideData_Func() => new UserData();
 
-    /// <summary>Developer action: 10000 coins, told to the counters and saved with the next deferred save.</summary>
+    /// <summary>The current stage as cleared: every station built, the tutorial done, the next stage open.</summary>
+    public void TestAllClearCurrentState() => ZTStageManager.Instance?.TestFirstStageClear();
+
+    /// <summary>10000 coins, told to the counters and saved with the next deferred save.</summary>
     public void TestIncreaseCoin100() => Earn(WealthType.Coin);
 
-    /// <summary>Developer action: 10000 gems, told to the counters and saved with the next deferred save.</summary>
+    /// <summary>10000 gems, told to the counters and saved with the next deferred save.</summary>
     public void TestIncreaseGem100() => Earn(WealthType.Gem);
 
-    /// <summary>Developer action: the daily reward resets at the next midnight, moves to the next day and can be taken again.</summary>
+    /// <summary>The floating number of a coin gain over the player.</summary>
+    public void TestShowIncreaseCoinNumber() => ZTLevelManager.Instance?.TestShowIncreaseCoinText();
+
+    /// <summary>The floating number of a coin spend over the player.</summary>
+    public void TestShowDecreaseCoinNumber() => ZTLevelManager.Instance?.TestShowDecreaseCoinText();
+
+    /// <summary>One grade-1 costume of every kind into the inventory.</summary>
+    public void TestAddAllItem() => ZTUIManager.TestAddAllItem();
+
+    /// <summary>Four of the cook's hat into the inventory.</summary>
+    public void TestAddIOneItemFour() => ZTUIManager.TestAddOneItem();
+
+    /// <summary>The saved volumes applied again to the sliders and the sound tracks.</summary>
+    public void TestInitVolume() => ZTUIManager.PerformInitSettingVolumes();
+
+    /// <summary>The cloud taken off the player.</summary>
+    public void TestPlayerTakeOffCloud() => ZTLevelManager.Instance?.SetEquipSpecialItemCloud(false);
+
+    /// <summary>The daily reward resets at the next midnight, moves to the next day and can be taken again.</summary>
     public void TestResetDailyReward()
     {
         UserSystem_Manager.userCommon.PerformSetDailyRewardResetTime();
         UserSystem_Manager.userCommon.PerformIncreaseDailyRewardCount();
         UserSystem_Manager.userCommon.SetIsGetDailyReward(false);
     }
+
+    /// <summary>The store-review request shown now.</summary>
+    public void TestShowGameReviewPopup() => ZTUIManager.ShowHideReviewPopup(true);
 
     private static void Earn(WealthType type) =>
         UserSystem_Manager.wealth.TryGetWealthControl_Func(Velmora.FrameWork.UserSystem_Manager.WealthControl.Earn, type,
