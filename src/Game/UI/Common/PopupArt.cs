@@ -131,8 +131,9 @@ public static class PopupArt
     /// </summary>
     public static PromptCard AddPromptCard(RectTransform group, bool hasTitle, string okColour = "green", string laterColour = "grey", string? iconSprite = null)
     {
-        var panel = AddPanel(group, new Vector2(920f, 760f));
-        Label? title = AddHeader(panel, 700f);
+        var panel = AddPanel(group, new Vector2(940f, 760f));
+        Label? title = AddHeader(panel, 860f);
+        title.FontSize = 48f;
         if (!hasTitle)
         {
             title.GameObject.SetActive(false);
@@ -145,9 +146,9 @@ public static class PopupArt
         }
         var desc = AddText(panel, "Desc", new Vector2(800f, 300f), Vector2.Zero, 52f);
         PlaceFromTop(desc.RectTransform, 180f);
-        var (ok, okText) = AddButton(panel, "Ok", okColour, new Vector2(380f, 150f), Vector2.Zero);
-        var (later, laterText) = AddButton(panel, "Later", laterColour, new Vector2(380f, 150f), Vector2.Zero);
-        foreach (var (button, x) in new[] { (later, -205f), (ok, 205f) })
+        var (ok, okText) = AddButton(panel, "Ok", okColour, new Vector2(400f, 150f), Vector2.Zero, 46f);
+        var (later, laterText) = AddButton(panel, "Later", laterColour, new Vector2(400f, 150f), Vector2.Zero, 46f);
+        foreach (var (button, x) in new[] { (later, -215f), (ok, 215f) })
         {
             var rt = button.RectTransform;
             rt.AnchorMin = rt.AnchorMax = new Vector2(0.5f, 0f);

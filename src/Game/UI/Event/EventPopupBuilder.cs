@@ -32,7 +32,7 @@ public static class EventPopupBuilder
         if (content.GameObject.GetComponent<ContentSizeFitter>() is { } fitter) fitter.VerticalFit = FitMode.Unconstrained;
         popup._contentScrollView = scroll;
 
-        var notice = UIFactory.CreateLabel("Notice", content, "", 44f, PopupArt.Ink, TextAnchor.MiddleCenter, new Vector2(BlockWidth, 150f));
+        var notice = UIFactory.CreateLabel("Notice", content, "", 42f, PopupArt.Ink, TextAnchor.MiddleCenter, new Vector2(BlockWidth, 190f));
         notice.WordWrap = true;
         Centre(notice.RectTransform);
         popup._noticeDesc = notice;

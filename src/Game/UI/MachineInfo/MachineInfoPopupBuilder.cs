@@ -9,7 +9,7 @@ using Engine.UI;
 /// </summary>
 public static class MachineInfoPopupBuilder
 {
-    public static readonly Vector2 BubbleSize = new(760f, 250f);
+    public static readonly Vector2 BubbleSize = new(840f, 300f);
 
     public static UI_MachineInfoPopup Build(RectTransform parent)
     {
@@ -23,15 +23,15 @@ public static class MachineInfoPopupBuilder
         bubble.RaycastTarget = false;
         bubble.RectTransform.AnchoredPosition = new Vector2(0f, 330f);
         var rt = bubble.RectTransform;
-        popup._infoText = PopupArt.AddText(rt, "Text", new Vector2(680f, 90f), Vector2.Zero, 46f);
-        PopupArt.PlaceFromTop(popup._infoText.RectTransform, 26f);
+        popup._infoText = PopupArt.AddText(rt, "Text", new Vector2(780f, 140f), Vector2.Zero, 42f);
+        PopupArt.PlaceFromTop(popup._infoText.RectTransform, 22f);
 
         var gauge = rt.GameObject.AddComponent<UI_MachineInfoGauge>();
         var icon = PopupArt.AddPicture(rt, "Coin", "ui/icons/coin", new Vector2(84f, 84f));
         icon.RectTransform.AnchorMin = icon.RectTransform.AnchorMax = new Vector2(0f, 0f);
         icon.RectTransform.AnchoredPosition = new Vector2(80f, 76f);
         gauge.iconImg = icon;
-        var trough = UIFactory.CreateImage("Gauge", rt, new Color(120, 90, 70), new Vector2(540f, 64f));
+        var trough = UIFactory.CreateImage("Gauge", rt, new Color(120, 90, 70), new Vector2(620f, 64f));
         PopupArt.SetSliced(trough, "ui/gauges/bg", Color.White);
         trough.RaycastTarget = false;
         trough.RectTransform.AnchorMin = trough.RectTransform.AnchorMax = new Vector2(0f, 0f);

@@ -13,8 +13,8 @@ public static class StoreReviewCardBuilder
         var popup = PopupArt.CreatePopup<UI_StoreReviewCard>(parent, "StoreReviewCard", out var group);
         var dim = PopupArt.AddDim(group);
         var panel = PopupArt.AddPanel(group, new Vector2(860f, 600f));
-        popup._titleText = PopupArt.AddText(panel, "Title", new Vector2(760f, 110f), Vector2.Zero, 56f);
-        PopupArt.PlaceFromTop(popup._titleText.RectTransform, 60f);
+        popup._titleText = PopupArt.AddText(panel, "Title", new Vector2(780f, 150f), Vector2.Zero, 52f);
+        PopupArt.PlaceFromTop(popup._titleText.RectTransform, 40f);
         for (var i = 0; i < 5; i++)
         {
             var star = PopupArt.AddPicture(panel, "Star" + i, "ui/icons/star", new Vector2(120f, 120f));
