@@ -27,14 +27,15 @@ public static class Program
 
         if (options.TimeServer is not null) SntpTimeSource.DefaultServer = options.TimeServer;
         if (options.Seed is { } seed) SharedRandom.Seed(seed);
-        var dataPath = DataPaths.Ensure(DataPaths.Resolve(options.DataDir));
+        var engine = GameOptions.Engine;
+        var dataPath = DataPaths.Ensure(DataPaths.Resolve(engine.ApplicationName, options.DataDir));
         using var fileLog = new FileLogSink(Path.Combine(dataPath, "CornerDiner.log"));
         var console = new ConsoleLogSink { MinimumLevel = LogLevel.Warning };
         Log.AddSink(fileLog);
         Log.AddSink(console);
         try
         {
-            var scene = new Scene(ContentStore.FindDefault(), new Application(dataPath, GameVersion));
+            var scene = new Scene(ContentStore.FindDefault(engine), new Application(dataPath, GameVersion), engine);
             Scene.Active = scene;
             // A window run reaches the user's browser and the web (the version check starts with the scene);
             // headless runs only record what was asked.
@@ -57,7 +58,7 @@ public static class Program
                     Console.Error.WriteLine("No display found (DISPLAY is not set). Run with --headless, or under a virtual X server: xvfb-run -a ...");
                     return 3;
                 }
-                RaylibWindowHost.Run(scene, new WindowOptions { MaxFrames = options.Frames, ScreenshotPath = options.ScreenshotPath });
+                RaylibWindowHost.Run(scene, new WindowOptions { Title = "Corner Diner", MaxFrames = options.Frames, ScreenshotPath = options.ScreenshotPath });
             }
             return 0;
         }

@@ -7,10 +7,11 @@ namespace Engine.RaylibHost;
 /// <summary>What the window host needs to know besides the scene.</summary>
 public sealed record WindowOptions
 {
-    public string Title { get; init; } = "Corner Diner";
+    /// <summary>The window's title; null: the application's name.</summary>
+    public string? Title { get; init; }
 
-    /// <summary>The logical screen the game lays itself out on; the window starts at this size.</summary>
-    public Vector2 LogicalSize { get; init; } = new(540, 960);
+    /// <summary>The logical screen the game lays itself out on; the window starts at this size. Null: the scene's screen size.</summary>
+    public Vector2? LogicalSize { get; init; }
 
     /// <summary>Stop after this many frames (null: until the window is closed).</summary>
     public int? MaxFrames { get; init; }
@@ -44,21 +45,22 @@ public static class RaylibWindowHost
     {
         SetTraceLogLevel(TraceLogLevel.Warning);
         SetConfigFlags(ConfigFlags.ResizableWindow);
-        InitWindow((int)options.LogicalSize.X, (int)options.LogicalSize.Y, options.Title);
+        var logical = options.LogicalSize ?? scene.ScreenSize;
+        InitWindow((int)logical.X, (int)logical.Y, options.Title ?? scene.Options.ApplicationName);
         try
         {
             SetWindowMinSize(180, 320);
             SetExitKey(KeyboardKey.Null);
             SetTargetFPS(scene.Application.TargetFrameRate);
-            scene.ScreenSize = options.LogicalSize;
-            using var renderer = new RaylibRenderer(options.LogicalSize)
+            scene.ScreenSize = logical;
+            using var renderer = new RaylibRenderer(logical)
             {
                 Content = scene.Content,
                 Textures = new RaylibTextureStore(TextureRegistry.Of(scene.Content)),
             };
             var audio = AudioSystem.Of(scene);
             if (options.EnableAudio && RaylibAudioDevice.TryCreate(scene.Content) is { } device) audio.SetDevice(device);
-            var letterbox = new Letterbox(options.LogicalSize, new Vector2(GetScreenWidth(), GetScreenHeight()));
+            var letterbox = new Letterbox(logical, new Vector2(GetScreenWidth(), GetScreenHeight()));
             scene.RenderBackend = renderer;
             scene.InputSource = new RaylibInput(() => letterbox);
             var clock = new StopwatchClock();
@@ -86,7 +88,7 @@ public static class RaylibWindowHost
                 }
                 if (scene.Application.TargetFrameRate > 0) SetTargetFPS(scene.Application.TargetFrameRate);
 
-                letterbox = new Letterbox(options.LogicalSize, new Vector2(GetScreenWidth(), GetScreenHeight()));
+                letterbox = new Letterbox(logical, new Vector2(GetScreenWidth(), GetScreenHeight()));
                 if (DrawsStraightToScreen(letterbox, options))
                 {
                     renderer.RenderToScreen = true;
@@ -103,7 +105,7 @@ public static class RaylibWindowHost
                 BeginDrawing();
                 ClearBackground(Raylib_cs.Color.Black);
                 var tex = renderer.Target.Texture;
-                var dest = new Rectangle(letterbox.Offset.X, letterbox.Offset.Y, options.LogicalSize.X * letterbox.Scale, options.LogicalSize.Y * letterbox.Scale);
+                var dest = new Rectangle(letterbox.Offset.X, letterbox.Offset.Y, logical.X * letterbox.Scale, logical.Y * letterbox.Scale);
                 DrawTexturePro(tex, new Rectangle(0, 0, tex.Width, -tex.Height), dest, Vector2.Zero, 0f, Raylib_cs.Color.White);
                 EndDrawing();
             }

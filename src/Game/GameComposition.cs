@@ -14,7 +14,7 @@ public static class GameComposition
     {
         var cameraObj = scene.CreateObject("Main Camera");
         var camera = cameraObj.AddComponent<Camera>();
-        camera.OrthographicSize = 6.9f;
+        camera.OrthographicSize = scene.Options.CameraSize;
         camera.BackgroundColor = WallColor;
 
         HudBuilder.Build(scene);

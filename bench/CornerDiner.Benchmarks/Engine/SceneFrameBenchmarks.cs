@@ -36,7 +36,7 @@ public class SceneFrameBenchmarks
     [GlobalSetup]
     public void Setup()
     {
-        _host = new HeadlessHost();
+        _host = new HeadlessHost(options: GameOptions.Engine);
         _host.Renderer.Record = false;
         var scene = _host.Scene;
         var random = new Random(7);

@@ -82,7 +82,7 @@ public class SaveBenchmarks
     public void Setup()
     {
         TimeSystem_Manager.NetworkTimeSourceFactory = static () => new SilentTimeSource();
-        var content = ContentStore.FindDefault();
+        var content = ContentStore.FindDefault(GameOptions.Engine);
         Velmora.FrameWork.DataBase_Manager.SetContent_Func<BenchDatabase>(content);
         _host = new HeadlessHost(content: content);
         _save = _host.Scene.CreateObject("SaveSystem").AddComponent<BenchSaveSystem>();

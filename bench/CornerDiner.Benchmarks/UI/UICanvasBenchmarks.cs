@@ -23,7 +23,7 @@ public class UICanvasBenchmarks
     [GlobalSetup]
     public void Setup()
     {
-        _host = new HeadlessHost();
+        _host = new HeadlessHost(options: GameOptions.Engine);
         _host.Renderer.Record = false;
         _canvas = UIFactory.CreateCanvas(_host.Scene, "Canvas");
         BusyCanvas.Build(_canvas);

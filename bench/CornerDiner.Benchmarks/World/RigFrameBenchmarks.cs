@@ -19,7 +19,7 @@ public class RigFrameBenchmarks
     [GlobalSetup]
     public void Setup()
     {
-        _host = new HeadlessHost(content: ContentStore.FindDefault());
+        _host = new HeadlessHost(content: ContentStore.FindDefault(GameOptions.Engine));
         _host.Renderer.Record = false;
         var scene = _host.Scene;
         scene.CreateObject("Camera").AddComponent<Camera>();

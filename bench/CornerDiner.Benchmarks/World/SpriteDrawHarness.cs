@@ -106,7 +106,7 @@ public static class SpriteDrawHarness
 
     private static Timing MeasureEngineWithoutWindow(Placement[] layout, int frames)
     {
-        using var host = new HeadlessHost();
+        using var host = new HeadlessHost(options: GameOptions.Engine);
         host.Renderer.Record = false;
         Populate(host.Scene, layout);
         var times = new double[Warmup + frames];
@@ -122,7 +122,7 @@ public static class SpriteDrawHarness
 
     private static Timing MeasureEngine(Placement[] layout, int frames, bool capped)
     {
-        using var host = new HeadlessHost();
+        using var host = new HeadlessHost(options: GameOptions.Engine);
         var scene = host.Scene;
         scene.Application.TargetFrameRate = capped ? 60 : 0;
         Populate(scene, layout);

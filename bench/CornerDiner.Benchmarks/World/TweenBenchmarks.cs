@@ -16,7 +16,7 @@ public class TweenBenchmarks
     [GlobalSetup]
     public void Setup()
     {
-        _host = new HeadlessHost();
+        _host = new HeadlessHost(options: GameOptions.Engine);
         _tweens = _host.Scene.World().Tweens;
         _values = new float[500];
         for (var i = 0; i < 500; i++)

@@ -17,7 +17,7 @@ public class WorldFrameBenchmarks
     [GlobalSetup]
     public void Setup()
     {
-        _host = new HeadlessHost();
+        _host = new HeadlessHost(options: GameOptions.Engine);
         _host.Renderer.Record = false;
         var scene = _host.Scene;
         scene.CreateObject("Camera").AddComponent<Camera>();

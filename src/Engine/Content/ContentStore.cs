@@ -28,27 +28,36 @@ public sealed class ContentStore
     private readonly ConcurrentDictionary<Type, Type> _resourceTypes = new();
     private static ContentStore? _default;
 
-    public ContentStore(string root)
+    public ContentStore(string root, EngineOptions? options = null)
     {
         Root = Path.GetFullPath(root);
+        Options = options ?? EngineOptions.Default;
     }
 
     public string Root { get; }
 
+    /// <summary>The options of the game this content belongs to (its art's UI scale follows their screen and canvas sizes).</summary>
+    public EngineOptions Options { get; }
+
     /// <summary>
-    /// The content folder for this program: "content" beside the executable, else the nearest "content"
-    /// folder above it (a build in the source tree), else the one under the current directory.
+    /// The content folder for this program: the options' <see cref="EngineOptions.ContentRoot"/> when given,
+    /// else "content" beside the executable, else the nearest "content" folder above it (a build in the
+    /// source tree; beside the options' <see cref="EngineOptions.ContentRootMarker"/> file when one is named),
+    /// else the one under the current directory.
     /// </summary>
-    public static ContentStore FindDefault()
+    public static ContentStore FindDefault(EngineOptions? options = null)
     {
+        options ??= EngineOptions.Default;
+        if (options.ContentRoot is { } root) return new ContentStore(root, options);
         var beside = Path.Combine(AppContext.BaseDirectory, "content");
-        if (Directory.Exists(beside)) return new ContentStore(beside);
+        if (Directory.Exists(beside)) return new ContentStore(beside, options);
         for (var dir = new DirectoryInfo(AppContext.BaseDirectory); dir is not null; dir = dir.Parent)
         {
             var candidate = Path.Combine(dir.FullName, "content");
-            if (Directory.Exists(candidate) && File.Exists(Path.Combine(dir.FullName, "CornerDiner.slnx"))) return new ContentStore(candidate);
+            if (!Directory.Exists(candidate)) continue;
+            if (options.ContentRootMarker is null || File.Exists(Path.Combine(dir.FullName, options.ContentRootMarker))) return new ContentStore(candidate, options);
         }
-        return new ContentStore(Path.Combine(Directory.GetCurrentDirectory(), "content"));
+        return new ContentStore(Path.Combine(Directory.GetCurrentDirectory(), "content"), options);
     }
 
     /// <summary>The content folder of this program, found once (see <see cref="FindDefault"/>).</summary>

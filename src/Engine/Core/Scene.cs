@@ -26,10 +26,13 @@ public sealed partial class Scene
     private RawInput _raw;
     private int _hierarchyVersion;
 
-    public Scene(ContentStore? content = null, Application? application = null)
+    /// <summary>A scene over the content and application given; its options (what the game tells the engine) default to the content's.</summary>
+    public Scene(ContentStore? content = null, Application? application = null, EngineOptions? options = null)
     {
-        Content = content ?? ContentStore.FindDefault();
-        Application = application ?? new Application(Path.Combine(Path.GetTempPath(), DataPaths.AppFolderName));
+        Options = options ?? content?.Options ?? EngineOptions.Default;
+        Content = content ?? ContentStore.FindDefault(Options);
+        Application = application ?? new Application(Path.Combine(Path.GetTempPath(), Options.ApplicationName));
+        ScreenSize = Options.ScreenSize;
         Routines = new RoutineScheduler(this);
         Physics = new Physics2DWorld(this);
         _systems = new List<IFrameSystem>[Enum.GetValues<FramePhase>().Length];
@@ -57,6 +60,9 @@ public sealed partial class Scene
 
     public ContentStore Content { get; }
 
+    /// <summary>What the game told the engine: its name, screen, canvas and camera sizes.</summary>
+    public EngineOptions Options { get; }
+
     public Application Application { get; }
 
     public IRenderBackend? RenderBackend { get; set; }
@@ -64,7 +70,7 @@ public sealed partial class Scene
     public Camera? MainCamera { get; internal set; }
 
     /// <summary>The logical screen in pixels: the window's layout size, letterboxed to the real window.</summary>
-    public Vector2 ScreenSize { get; set; } = new(540, 960);
+    public Vector2 ScreenSize { get; set; }
 
     public Color ClearColor { get; set; } = new(40, 44, 52);
 
@@ -198,7 +204,7 @@ public sealed partial class Scene
         var cam = MainCamera;
         var view = cam is not null && cam.IsActiveAndEnabled
             ? new FrameView(cam.BackgroundColor, cam.Transform.Position2D, cam.OrthographicSize, ScreenSize)
-            : new FrameView(ClearColor, Vector2.Zero, 6.9f, ScreenSize);
+            : new FrameView(ClearColor, Vector2.Zero, Options.CameraSize, ScreenSize);
         RenderBackend.Render(_drawList, view);
     }
 

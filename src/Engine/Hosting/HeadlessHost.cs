@@ -9,15 +9,17 @@ public sealed class HeadlessHost : IDisposable
 {
     private readonly bool _ownsDataPath;
 
-    public HeadlessHost(string? dataPath = null, ContentStore? content = null, double step = 1d / 60d)
+    /// <summary>A host with a scene over the content given; its options (what the game tells the engine) default to the content's.</summary>
+    public HeadlessHost(string? dataPath = null, ContentStore? content = null, double step = 1d / 60d, EngineOptions? options = null)
     {
         _ownsDataPath = dataPath is null;
-        var path = dataPath ?? Path.Combine(Path.GetTempPath(), "cornerdiner-test-" + Guid.NewGuid().ToString("N"));
+        options ??= content?.Options ?? EngineOptions.Default;
+        var path = dataPath ?? Path.Combine(Path.GetTempPath(), options.ApplicationName.ToLowerInvariant() + "-test-" + Guid.NewGuid().ToString("N"));
         DataPaths.Ensure(path);
         Clock = new ManualClock(step);
         Input = new ScriptedInput();
         Renderer = new RecordingRenderer();
-        Scene = new Scene(content, new Application(path))
+        Scene = new Scene(content ?? ContentStore.FindDefault(options), new Application(path), options)
         {
             InputSource = Input,
             RenderBackend = Renderer,

@@ -139,12 +139,11 @@ public sealed class Application
     }
 }
 
-/// <summary>Where user files go: the XDG data home's "CornerDiner" folder, or a folder given on the command line.</summary>
+/// <summary>Where user files go: the application's folder in the XDG data home, or a folder given on the command line.</summary>
 public static class DataPaths
 {
-    public const string AppFolderName = "CornerDiner";
-
-    public static string Resolve(string? overrideDir)
+    /// <summary>The folder given (made absolute), else the folder named <paramref name="applicationName"/> in the user's data folder.</summary>
+    public static string Resolve(string applicationName, string? overrideDir)
     {
         if (!string.IsNullOrWhiteSpace(overrideDir)) return Path.GetFullPath(overrideDir);
         var xdg = Environment.GetEnvironmentVariable("XDG_DATA_HOME");
@@ -155,7 +154,7 @@ public static class DataPaths
                 ? Environment.GetFolderPath(Environment.SpecialFolder.LocalApplicationData)
                 : Path.Combine(home, ".local", "share");
         }
-        return Path.Combine(xdg, AppFolderName);
+        return Path.Combine(xdg, applicationName);
     }
 
     /// <summary>Creates the folder, readable by the user only where the file system allows it.</summary>

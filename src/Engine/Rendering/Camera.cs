@@ -12,7 +12,14 @@ namespace Engine;
 /// </summary>
 public sealed class Camera : Component
 {
-    public float OrthographicSize { get; set; } = 6.9f;
+    private float? _orthographicSize;
+
+    /// <summary>Half the visible height in world units; until set, the scene's default camera size.</summary>
+    public float OrthographicSize
+    {
+        get => _orthographicSize ?? Scene.Options.CameraSize;
+        set => _orthographicSize = value;
+    }
 
     public Color BackgroundColor { get; set; } = new(40, 44, 52);
 

@@ -19,6 +19,9 @@ public sealed class TextureRegistry
 
     public TextureRegistry(ContentStore? content = null) => _content = content;
 
+    /// <summary>The content folder the textures are read from (null: paths are read as they are given).</summary>
+    internal ContentStore? Content => _content;
+
     /// <summary>The registry shared by everything that reads from <paramref name="content"/>.</summary>
     public static TextureRegistry Of(ContentStore content) => PerStore.GetValue(content, c => new TextureRegistry(c));
 

@@ -46,8 +46,14 @@ public sealed class Canvas : Renderer
         }
     }
 
-    /// <summary>The screen the layout is designed for, in canvas units (portrait 1080×1920).</summary>
-    public Vector2 ReferenceResolution { get; set; } = new(1080, 1920);
+    private Vector2? _referenceResolution;
+
+    /// <summary>The screen the layout is designed for, in canvas units; until set, the scene's canvas reference size.</summary>
+    public Vector2 ReferenceResolution
+    {
+        get => _referenceResolution ?? Scene.Options.CanvasReferenceSize;
+        set => _referenceResolution = value;
+    }
 
     /// <summary>0 scales by the width ratio, 1 by the height ratio, between blends them (log-linear).</summary>
     public float MatchWidthOrHeight { get; set; } = 0.5f;
@@ -170,8 +176,8 @@ public sealed class Canvas : Renderer
             }
             else
             {
-                // The draw pass's view without a camera: centred on the origin, 6.9 units half-height.
-                ppu = screen.Y / (2f * 6.9f);
+                // The draw pass's view without a camera: centred on the origin, the default camera size half-height.
+                ppu = screen.Y / (2f * Scene.Options.CameraSize);
                 at = new Vector2(point.X * ppu + screen.X * 0.5f, -point.Y * ppu + screen.Y * 0.5f);
             }
             var k = ppu * WorldUnitsPerCanvasUnit;

@@ -9,7 +9,7 @@ namespace Engine.UI;
 /// </summary>
 public static class UIFactory
 {
-    /// <summary>A screen-space canvas at the reference resolution 1080×1920.</summary>
+    /// <summary>A screen-space canvas at the scene's canvas reference size.</summary>
     public static Canvas CreateCanvas(Scene scene, string name, int sortingOrder = 0)
     {
         var go = scene.CreateObject(name);

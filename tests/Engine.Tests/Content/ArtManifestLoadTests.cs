@@ -14,7 +14,7 @@ public sealed class ArtManifestLoadTests
 {
     private static readonly Lazy<(ContentStore Content, SpriteManifest Manifest)> s_loaded = new(() =>
     {
-        var content = new ContentStore(ContentFolder.Path);
+        var content = new ContentStore(ContentFolder.Path, TestEngine.Options);
         return (content, SpriteManifest.Load(content));
     });
 
@@ -81,7 +81,7 @@ public sealed class ArtManifestLoadTests
     [Fact]
     public void Every_costume_row_names_a_skin_of_its_category_and_every_table_picture_loads_as_a_resource()
     {
-        var content = new ContentStore(ContentFolder.Path);
+        var content = new ContentStore(ContentFolder.Path, TestEngine.Options);
         var costumes = Csv("CostumeItems.csv");
         Assert.Equal(19, costumes.Count);
         foreach (var row in costumes)

@@ -20,7 +20,7 @@ public sealed class ContactSheetWindowTests(ITestOutputHelper output)
             : Path.Combine(Path.GetTempPath(), "cornerdiner-contact-sheet");
         Directory.CreateDirectory(dir);
         foreach (var old in Directory.GetFiles(dir, "contact-sheet*.png")) File.Delete(old);
-        var content = new ContentStore(ContentFolder.Path);
+        var content = new ContentStore(ContentFolder.Path, TestEngine.Options);
         var registry = TextureRegistry.Of(content);
 
         var pages = ContactSheet.Pages(content);

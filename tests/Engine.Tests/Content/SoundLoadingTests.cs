@@ -19,7 +19,7 @@ public sealed class SoundLoadingTests
     [MemberData(nameof(SoundFiles))]
     public void Sound_loads_through_the_engine_with_its_length_and_plays_for_as_long(string path)
     {
-        using var host = new HeadlessHost(content: new ContentStore(ContentFolder.Path));
+        using var host = new HeadlessHost(content: new ContentStore(ContentFolder.Path, TestEngine.Options));
         var audio = AudioSystem.Of(host.Scene);
         Assert.True(audio.Device.IsSilent);
         var music = Path.GetFileName(path).StartsWith("music_", StringComparison.Ordinal);

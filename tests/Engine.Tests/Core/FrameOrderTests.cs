@@ -63,7 +63,7 @@ public class FrameOrderTests
     [Fact]
     public void One_frame_runs_its_phases_in_the_fixed_order()
     {
-        using var host = new HeadlessHost();
+        using var host = new HeadlessHost(options: TestEngine.Options);
         var scene = host.Scene;
         var rec = new Recorder();
         foreach (var phase in Enum.GetValues<FramePhase>()) scene.AddSystem(phase, new PhaseProbe(rec, phase.ToString()));

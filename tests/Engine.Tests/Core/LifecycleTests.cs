@@ -28,7 +28,7 @@ public class LifecycleTests
     [Fact]
     public void Component_goes_through_awake_enable_start_update_disable_destroy()
     {
-        using var host = new HeadlessHost();
+        using var host = new HeadlessHost(options: TestEngine.Options);
         var obj = host.Scene.CreateObject("A");
         var life = obj.AddComponent<Life>();
         Assert.Equal(["Awake", "OnEnable"], life.Calls);
@@ -55,7 +55,7 @@ public class LifecycleTests
     [Fact]
     public void Inactive_parent_delays_awake_until_the_child_is_active_in_the_hierarchy()
     {
-        using var host = new HeadlessHost();
+        using var host = new HeadlessHost(options: TestEngine.Options);
         var parent = host.Scene.CreateInactiveObject("Parent");
         var child = host.Scene.CreateObject("Child", parent.Transform);
         var life = child.AddComponent<Life>();
@@ -72,7 +72,7 @@ public class LifecycleTests
     [Fact]
     public void Disabled_component_wakes_but_neither_enables_nor_starts()
     {
-        using var host = new HeadlessHost();
+        using var host = new HeadlessHost(options: TestEngine.Options);
         var obj = host.Scene.CreateInactiveObject("A");
         var life = obj.AddComponent<Life>();
         life.Enabled = false;
@@ -87,7 +87,7 @@ public class LifecycleTests
     [Fact]
     public void Objects_created_and_destroyed_during_update_are_committed_at_fixed_points()
     {
-        using var host = new HeadlessHost();
+        using var host = new HeadlessHost(options: TestEngine.Options);
         var spawner = host.Scene.CreateObject("Spawner").AddComponent<Life>();
         Life? spawned = null;
         spawner.OnUpdate = self =>
@@ -108,7 +108,7 @@ public class LifecycleTests
     [Fact]
     public void A_throwing_update_is_logged_with_its_object_and_the_frame_goes_on()
     {
-        using var host = new HeadlessHost();
+        using var host = new HeadlessHost(options: TestEngine.Options);
         using var capture = new LogCapture();
         var parent = host.Scene.CreateObject("Shop");
         var bad = host.Scene.CreateObject("Broken", parent.Transform).AddComponent<Life>();
@@ -125,7 +125,7 @@ public class LifecycleTests
     [Fact]
     public void Destroying_a_parent_destroys_children_and_detaches_from_the_tree()
     {
-        using var host = new HeadlessHost();
+        using var host = new HeadlessHost(options: TestEngine.Options);
         var root = host.Scene.CreateObject("Root");
         var parent = host.Scene.CreateObject("Parent", root.Transform);
         var child = host.Scene.CreateObject("Child", parent.Transform);
@@ -148,7 +148,7 @@ public class LifecycleTests
     [Fact]
     public void Instantiate_points_inner_references_at_the_copies_and_keeps_outer_ones()
     {
-        using var host = new HeadlessHost();
+        using var host = new HeadlessHost(options: TestEngine.Options);
         var outside = host.Scene.CreateObject("Outside");
         var template = host.Scene.CreateInactiveObject("Template");
         var inner = host.Scene.CreateObject("Inner", template.Transform);

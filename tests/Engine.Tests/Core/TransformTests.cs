@@ -11,7 +11,7 @@ public class TransformTests
     [Fact]
     public void World_placement_composes_scale_rotation_and_position_of_parents()
     {
-        using var host = new HeadlessHost();
+        using var host = new HeadlessHost(options: TestEngine.Options);
         var parent = host.Scene.CreateObject("P");
         parent.Transform.LocalPosition = new Vector3(10, 0, 1);
         parent.Transform.LocalRotation = 90;
@@ -31,7 +31,7 @@ public class TransformTests
     [InlineData(false)]
     public void Reparenting_keeps_either_the_world_or_the_local_placement(bool worldStays)
     {
-        using var host = new HeadlessHost();
+        using var host = new HeadlessHost(options: TestEngine.Options);
         var a = host.Scene.CreateObject("A");
         a.Transform.LocalPosition = new Vector3(5, 5, 0);
         var b = host.Scene.CreateObject("B");
@@ -54,7 +54,7 @@ public class TransformTests
     [Fact]
     public void Moving_a_parent_moves_cached_children_and_cycles_are_refused()
     {
-        using var host = new HeadlessHost();
+        using var host = new HeadlessHost(options: TestEngine.Options);
         var a = host.Scene.CreateObject("A");
         var b = host.Scene.CreateObject("B", a.Transform);
         var c = host.Scene.CreateObject("C", b.Transform);

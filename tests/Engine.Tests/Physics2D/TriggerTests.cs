@@ -16,7 +16,7 @@ public class TriggerTests
 
     private static (HeadlessHost Host, Listener Zone, GameObject Body, Listener BodyListener) Setup(bool circleZone = false)
     {
-        var host = new HeadlessHost();
+        var host = new HeadlessHost(options: TestEngine.Options);
         var zone = host.Scene.CreateObject("Zone");
         if (circleZone) zone.AddComponent<CircleCollider2D>().IsTrigger = true;
         else zone.AddComponent<BoxCollider2D>().IsTrigger = true;
@@ -94,7 +94,7 @@ public class TriggerTests
     [Fact]
     public void Static_zones_do_not_meet_each_other_and_solids_block_without_events()
     {
-        using var host = new HeadlessHost();
+        using var host = new HeadlessHost(options: TestEngine.Options);
         var a = host.Scene.CreateObject("A");
         a.AddComponent<BoxCollider2D>().IsTrigger = true;
         var al = a.AddComponent<Listener>();
@@ -152,7 +152,7 @@ public class TriggerTests
     {
         static (HeadlessHost Host, List<GameObject> Bodies, List<string> Heard) World()
         {
-            var host = new HeadlessHost();
+            var host = new HeadlessHost(options: TestEngine.Options);
             var heard = new List<string>();
             var bodies = new List<GameObject>();
             for (var i = 0; i < 12; i++)

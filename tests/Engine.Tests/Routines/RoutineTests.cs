@@ -9,7 +9,7 @@ public class RoutineTests
 
     private static (HeadlessHost Host, Host Owner) Make()
     {
-        var host = new HeadlessHost();
+        var host = new HeadlessHost(options: TestEngine.Options);
         var owner = host.Scene.CreateObject("Owner").AddComponent<Host>();
         return (host, owner);
     }

@@ -14,7 +14,7 @@ public sealed class DemoCanvasWindowTests
         Directory.CreateDirectory(dir);
         var shot = Environment.GetEnvironmentVariable("UI_DEMO_SCREENSHOT") is { Length: > 0 } keep ? keep : Path.Combine(dir, "demo.png");
 
-        var scene = new Scene(application: new Application(dir));
+        var scene = new Scene(application: new Application(dir), options: TestEngine.Options);
         var (_, dropdown) = DemoCanvas.Build(scene);
         RaylibWindowHost.Run(scene, new WindowOptions { MaxFrames = 5, ScreenshotPath = shot, Title = "UI demo" });
 

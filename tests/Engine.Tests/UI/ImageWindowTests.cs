@@ -15,7 +15,7 @@ public sealed class ImageWindowTests
         var dir = Path.Combine(Path.GetTempPath(), "cornerdiner-ui-images-" + Guid.NewGuid().ToString("N"));
         Directory.CreateDirectory(dir);
         var shot = Path.Combine(dir, "images.png");
-        var scene = new Scene(application: new Application(dir));
+        var scene = new Scene(application: new Application(dir), options: TestEngine.Options);
         var registry = TextureRegistry.Of(scene.Content);
         // A white disc on a clear square: only the disc may ever show.
         var rgba = new byte[64 * 64 * 4];

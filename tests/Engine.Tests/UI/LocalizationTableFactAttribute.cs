@@ -5,6 +5,6 @@ public sealed class LocalizationTableFactAttribute : FactAttribute
 {
     public LocalizationTableFactAttribute()
     {
-        if (!File.Exists(Path.Combine(ContentStore.FindDefault().Root, "tables", "Localize.csv"))) Skip = "no content/tables/Localize.csv yet";
+        if (!File.Exists(Path.Combine(ContentStore.FindDefault(TestEngine.Options).Root, "tables", "Localize.csv"))) Skip = "no content/tables/Localize.csv yet";
     }
 }

@@ -6,7 +6,7 @@ namespace Engine.Tests.UI;
 
 public sealed class TextLayoutTests
 {
-    private static readonly FontFamily Fonts = FontFamily.Default(ContentStore.FindDefault());
+    private static readonly FontFamily Fonts = FontFamily.Default(ContentStore.FindDefault(TestEngine.Options));
 
     [Fact]
     public void The_shipped_fonts_cover_every_language_name_each_in_its_own_script()
@@ -29,7 +29,7 @@ public sealed class TextLayoutTests
     [LocalizationTableFact]
     public void Every_character_of_the_localization_table_is_in_the_shipped_fonts()
     {
-        var text = File.ReadAllText(Path.Combine(ContentStore.FindDefault().Root, "tables", "Localize.csv")).Normalize();
+        var text = File.ReadAllText(Path.Combine(ContentStore.FindDefault(TestEngine.Options).Root, "tables", "Localize.csv")).Normalize();
         var missing = text.EnumerateRunes().Where(r => !Rune.IsWhiteSpace(r) && !Rune.IsControl(r) && !Fonts.Covers(r.Value)).Select(r => r.ToString()).Distinct().ToArray();
         Assert.True(missing.Length == 0, $"not in the fonts (run tools/fonts/subset_fonts.py): {string.Join(" ", missing)}");
     }

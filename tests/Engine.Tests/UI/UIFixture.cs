@@ -8,7 +8,7 @@ internal sealed class UIFixture : IDisposable
 {
     public UIFixture(Vector2? screen = null)
     {
-        Host = new HeadlessHost();
+        Host = new HeadlessHost(options: TestEngine.Options);
         if (screen is { } s) Host.Scene.ScreenSize = s;
         Canvas = UIFactory.CreateCanvas(Host.Scene, "Canvas");
         Host.Step();

@@ -18,7 +18,7 @@ public class AnimatorTests
     [Fact]
     public void Triggers_move_between_states_and_tags_tell_where_it_is()
     {
-        using var host = new HeadlessHost();
+        using var host = new HeadlessHost(options: TestEngine.Options);
         var animator = host.Scene.CreateObject("Button").AddComponent<Animator>();
         animator.Controller = ButtonController();
         animator.Enabled = false;
@@ -43,7 +43,7 @@ public class AnimatorTests
     [Fact]
     public void A_disabled_animator_keeps_its_triggers_and_enabling_starts_from_the_first_state()
     {
-        using var host = new HeadlessHost();
+        using var host = new HeadlessHost(options: TestEngine.Options);
         var animator = host.Scene.CreateObject("Button").AddComponent<Animator>();
         animator.Controller = ButtonController();
         animator.Enabled = false;

@@ -22,7 +22,7 @@ public class CameraTests
     [InlineData(2f, 0f, 0f, 0f, 3.2f, 570f, 480f)]
     public void World_points_land_on_screen_with_y_down_and_come_back(float wx, float wy, float cx, float cy, float size, float sx, float sy)
     {
-        using var host = new HeadlessHost();
+        using var host = new HeadlessHost(options: TestEngine.Options);
         var cam = MakeCamera(host.Scene, new Vector2(cx, cy), size);
         var screen = cam.WorldToScreen(new Vector3(wx, wy, 0f));
         Assert.Equal(sx, screen.X, 2);
@@ -41,7 +41,7 @@ public class CameraTests
         Assert.Equal(new Vector2(0f, 0f), Camera.ScreenToCanvas(new Vector2(0f, 1920f), screen, canvas));
         Assert.Equal(new Vector2(100f, 0f), Camera.CanvasToScreen(new Vector2(50f, 960f), screen, canvas));
 
-        using var host = new HeadlessHost();
+        using var host = new HeadlessHost(options: TestEngine.Options);
         var cam = MakeCamera(host.Scene, Vector2.Zero);
         host.Scene.ScreenSize = screen;
         var c = cam.WorldToCanvas(new Vector3(0f, 6.9f, 0f), canvas);
@@ -53,7 +53,7 @@ public class CameraTests
     [Fact]
     public void Follow_closes_part_of_the_distance_each_late_update_and_keeps_z()
     {
-        using var host = new HeadlessHost();
+        using var host = new HeadlessHost(options: TestEngine.Options);
         var cam = MakeCamera(host.Scene, Vector2.Zero);
         var target = host.Scene.CreateObject("Target");
         target.Transform.Position = new Vector3(6f, 0f, 0f);
@@ -75,7 +75,7 @@ public class CameraTests
     [Fact]
     public void The_main_camera_size_and_position_reach_the_renderer()
     {
-        using var host = new HeadlessHost();
+        using var host = new HeadlessHost(options: TestEngine.Options);
         var cam = MakeCamera(host.Scene, new Vector2(2f, 3f), 3.2f);
         host.Step();
         Assert.Equal(3.2f, host.Renderer.LastView.OrthographicSize);
@@ -90,7 +90,7 @@ public class CameraTests
     [InlineData(-30f, -3f, -7.1875f, -3f)]
     public void Following_keeps_the_view_inside_its_bounds(float tx, float ty, float ex, float ey)
     {
-        using var host = new HeadlessHost();
+        using var host = new HeadlessHost(options: TestEngine.Options);
         var cam = MakeCamera(host.Scene, Vector2.Zero, 5f);
         var target = host.Scene.CreateObject("Target");
         target.Transform.Position = new Vector3(tx, ty, 0f);

@@ -26,7 +26,7 @@ public class CharacterMover2DTests
     [Fact]
     public void Moving_by_direction_and_speed_covers_speed_times_time_and_keeps_z_at_zero()
     {
-        using var host = new HeadlessHost();
+        using var host = new HeadlessHost(options: TestEngine.Options);
         var mover = Character(host.Scene, new Vector3(0f, 0f, 2f), speed: 3f);
         mover.Input = new Vector2(1f, 0f);
         host.RunFrames(60);
@@ -39,7 +39,7 @@ public class CharacterMover2DTests
     [Fact]
     public void Pushing_diagonally_into_a_wall_slides_along_it()
     {
-        using var host = new HeadlessHost();
+        using var host = new HeadlessHost(options: TestEngine.Options);
         Wall(host.Scene, new Vector2(1f, 0f), new Vector2(0.5f, 10f));
         var mover = Character(host.Scene, new Vector3(0f, 0f, 0f), speed: 2f);
         mover.Input = Vector2.Normalize(new Vector2(1f, 1f));
@@ -54,7 +54,7 @@ public class CharacterMover2DTests
     [Fact]
     public void A_huge_step_does_not_tunnel_through_a_thin_wall()
     {
-        using var host = new HeadlessHost();
+        using var host = new HeadlessHost(options: TestEngine.Options);
         Wall(host.Scene, new Vector2(1f, 0f), new Vector2(0.1f, 4f));
         var mover = Character(host.Scene, Vector3.Zero);
         var moved = mover.Move(new Vector2(5f, 0f));
@@ -65,7 +65,7 @@ public class CharacterMover2DTests
     [Fact]
     public void Circles_block_too_and_triggers_and_other_characters_do_not()
     {
-        using var host = new HeadlessHost();
+        using var host = new HeadlessHost(options: TestEngine.Options);
         var pillar = host.Scene.CreateObject("Pillar");
         pillar.Transform.Position = new Vector3(2f, 0f, 0f);
         pillar.AddComponent<CircleCollider2D>().Radius = 0.5f;

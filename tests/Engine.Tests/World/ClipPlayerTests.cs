@@ -47,7 +47,7 @@ public class ClipPlayerTests
     [Fact]
     public void Forward_play_fires_each_event_once_in_time_order_including_both_ends_then_stops()
     {
-        using var host = new HeadlessHost();
+        using var host = new HeadlessHost(options: TestEngine.Options);
         var (player, log) = Player(host, Marked());
         player.Play();
         Assert.True(player.IsPlaying);
@@ -60,7 +60,7 @@ public class ClipPlayerTests
     [Fact]
     public void Negative_speed_plays_backwards_from_the_end_firing_the_events_in_reverse()
     {
-        using var host = new HeadlessHost();
+        using var host = new HeadlessHost(options: TestEngine.Options);
         var (player, log) = Player(host, Marked());
         player.PlayFrom("show", reverse: true);
         Assert.Equal(1f, player["show"]!.Time);
@@ -74,7 +74,7 @@ public class ClipPlayerTests
     [Fact]
     public void A_clip_given_a_negative_speed_and_played_from_the_start_runs_from_its_end()
     {
-        using var host = new HeadlessHost();
+        using var host = new HeadlessHost(options: TestEngine.Options);
         var (player, log) = Player(host, Marked());
         player["show"]!.Speed = -2f;
         player.Play("show");
@@ -85,7 +85,7 @@ public class ClipPlayerTests
     [Fact]
     public void Events_fire_at_the_frame_their_time_is_passed()
     {
-        using var host = new HeadlessHost();
+        using var host = new HeadlessHost(options: TestEngine.Options);
         var (player, log) = Player(host, Marked());
         player.Play();
         host.RunFrames(14); // 14/60 = 0.233 s
@@ -97,7 +97,7 @@ public class ClipPlayerTests
     [Fact]
     public void Speed_zero_holds_the_pose_keeps_playing_and_fires_nothing()
     {
-        using var host = new HeadlessHost();
+        using var host = new HeadlessHost(options: TestEngine.Options);
         var clip = new AnimationClip("slide", 1f).AddCurve("", ClipProperty.PositionX, AnimationCurve.Linear(0f, 0f, 1f, 10f));
         clip.AddEvent(1f, "Ping");
         var (player, log) = Player(host, clip);
@@ -113,7 +113,7 @@ public class ClipPlayerTests
     [Fact]
     public void Curves_drive_position_scale_rotation_alpha_and_active_flags_of_children()
     {
-        using var host = new HeadlessHost();
+        using var host = new HeadlessHost(options: TestEngine.Options);
         var clip = new AnimationClip("pop", 1f)
             .AddCurve("Icon", ClipProperty.PositionY, AnimationCurve.Linear(0f, 0f, 1f, 2f))
             .AddCurve("Icon", ClipProperty.ScaleX, AnimationCurve.Linear(0f, 1f, 1f, 3f))
@@ -142,7 +142,7 @@ public class ClipPlayerTests
     [Fact]
     public void A_looping_clip_fires_its_events_every_round_forward_and_backward()
     {
-        using var host = new HeadlessHost();
+        using var host = new HeadlessHost(options: TestEngine.Options);
         var clip = new AnimationClip("spin", 0.5f, ClipWrapMode.Loop);
         clip.AddEvent(0.25f, "Ping");
         var (player, log) = Player(host, clip);
@@ -160,7 +160,7 @@ public class ClipPlayerTests
     [Fact]
     public void A_handler_that_deactivates_its_own_object_drops_the_rest_of_the_step()
     {
-        using var host = new HeadlessHost();
+        using var host = new HeadlessHost(options: TestEngine.Options);
         var clip = new AnimationClip("hide", 0.1f);
         clip.AddEvent(0.05f, "Vanish");
         clip.AddEvent(0.06f, "Ping");
@@ -174,7 +174,7 @@ public class ClipPlayerTests
     [Fact]
     public void A_handler_may_destroy_its_own_object_while_other_players_go_on()
     {
-        using var host = new HeadlessHost();
+        using var host = new HeadlessHost(options: TestEngine.Options);
         var clip = new AnimationClip("die", 0.1f);
         clip.AddEvent(0.05f, "Destroy");
         clip.AddEvent(0.07f, "Ping");
@@ -191,7 +191,7 @@ public class ClipPlayerTests
     [Fact]
     public void A_player_switched_off_and_on_by_its_own_event_is_stepped_once_per_frame_afterwards()
     {
-        using var host = new HeadlessHost();
+        using var host = new HeadlessHost(options: TestEngine.Options);
         var clip = new AnimationClip("blink", 1f, ClipWrapMode.Loop);
         clip.AddEvent(0.1f, "Blink");
         var (player, log) = Player(host, clip);
@@ -212,7 +212,7 @@ public class ClipPlayerTests
     [Fact]
     public void Named_handlers_get_the_text_argument_and_clips_can_be_added_and_removed_by_name()
     {
-        using var host = new HeadlessHost();
+        using var host = new HeadlessHost(options: TestEngine.Options);
         var (player, log) = Player(host, Marked(0.1f));
         var heard = new List<string?>();
         player.AddEventHandler("Mark", heard.Add);
@@ -232,7 +232,7 @@ public class ClipPlayerTests
     [Fact]
     public void Playing_another_clip_stops_the_first_and_stop_rewinds()
     {
-        using var host = new HeadlessHost();
+        using var host = new HeadlessHost(options: TestEngine.Options);
         var (player, _) = Player(host, Marked());
         player.AddClip(new AnimationClip("other", 1f), "other");
         player.Play("show");

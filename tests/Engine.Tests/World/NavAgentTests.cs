@@ -6,7 +6,7 @@ public class NavAgentTests
 {
     private static (HeadlessHost Host, NavigationSystem Nav) Floor(params string[] rows)
     {
-        var host = new HeadlessHost();
+        var host = new HeadlessHost(options: TestEngine.Options);
         var nav = host.Scene.World().Navigation;
         nav.SetGrid(NavGrid.FromRows(rows, cellSize: 0.5f));
         return (host, nav);
@@ -134,7 +134,7 @@ public class NavAgentTests
     [Fact]
     public void A_rescan_asked_many_times_in_a_frame_runs_once_and_replans_agents_around_a_new_solid()
     {
-        using var host = new HeadlessHost();
+        using var host = new HeadlessHost(options: TestEngine.Options);
         var nav = host.Scene.World().Navigation;
         nav.Configure(new Aabb(Vector2.Zero, new Vector2(10f, 4f)), cellSize: 0.25f, clearance: 0.25f);
         var agent = Agent(host.Scene, new Vector2(1f, 2f), speed: 4f);

@@ -158,7 +158,7 @@ public class NavGridTests
     [Fact]
     public void Building_from_solids_blocks_cells_near_boxes_and_circles_but_not_triggers_or_moving_bodies()
     {
-        using var host = new HeadlessHost();
+        using var host = new HeadlessHost(options: TestEngine.Options);
         var scene = host.Scene;
         var wall = scene.CreateObject("Wall");
         wall.Transform.Position = new Vector3(2.5f, 2f, 0f);
@@ -193,7 +193,7 @@ public class NavGridTests
     [Fact]
     public void Clearance_widens_what_a_solid_blocks()
     {
-        using var host = new HeadlessHost();
+        using var host = new HeadlessHost(options: TestEngine.Options);
         var wall = host.Scene.CreateObject("Wall");
         wall.Transform.Position = new Vector3(2.5f, 1.5f, 0f);
         wall.AddComponent<BoxCollider2D>().Size = new Vector2(1f, 1f);

@@ -18,7 +18,7 @@ public class ParticleAndFloatingNumberTests
     [Fact]
     public void A_one_shot_burst_emits_its_count_and_reports_stopped_once_when_the_last_particle_dies()
     {
-        using var host = new HeadlessHost();
+        using var host = new HeadlessHost(options: TestEngine.Options);
         var dust = Dust(host.Scene);
         var stopped = 0;
         dust.Stopped += _ => stopped++;
@@ -39,7 +39,7 @@ public class ParticleAndFloatingNumberTests
     [Fact]
     public void An_effect_of_several_emitters_plays_and_stops_as_one_but_leaves_hidden_parts_alone()
     {
-        using var host = new HeadlessHost();
+        using var host = new HeadlessHost(options: TestEngine.Options);
         var ring = Dust(host.Scene);
         var confetti = host.Scene.CreateObject("Confetti", ring.Transform).AddComponent<ParticleEmitter>();
         confetti.Bursts.Add(new ParticleBurst(0f, 5));
@@ -71,7 +71,7 @@ public class ParticleAndFloatingNumberTests
     [Fact]
     public void World_space_particles_stay_behind_when_the_emitter_moves_and_local_ones_follow()
     {
-        using var host = new HeadlessHost();
+        using var host = new HeadlessHost(options: TestEngine.Options);
         var world = Dust(host.Scene);
         world.SpeedRange = Vector2.Zero;
         var local = Dust(host.Scene);
@@ -93,7 +93,7 @@ public class ParticleAndFloatingNumberTests
     {
         static Vector2[] Run()
         {
-            using var host = new HeadlessHost();
+            using var host = new HeadlessHost(options: TestEngine.Options);
             var p = host.Scene.CreateObject("Sparks").AddComponent<ParticleEmitter>();
             p.Looping = true;
             p.RateOverTime = 30f;
@@ -115,7 +115,7 @@ public class ParticleAndFloatingNumberTests
     [Fact]
     public void A_floating_number_shows_its_side_text_rises_fades_and_is_reused()
     {
-        using var host = new HeadlessHost();
+        using var host = new HeadlessHost(options: TestEngine.Options);
         var numbers = host.Scene.CreateObject("Numbers").AddComponent<FloatingNumbers>();
         numbers.Duration = 1f;
         numbers.RiseDistance = 2f;
@@ -144,7 +144,7 @@ public class ParticleAndFloatingNumberTests
     [Fact]
     public void A_copied_effect_template_still_formats_its_numbers()
     {
-        using var host = new HeadlessHost();
+        using var host = new HeadlessHost(options: TestEngine.Options);
         var template = host.Scene.CreateInactiveObject("NumbersTemplate");
         template.AddComponent<FloatingNumbers>().Format = v => $"{v:0}!";
         var plain = host.Scene.Instantiate(template);

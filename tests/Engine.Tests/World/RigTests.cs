@@ -71,7 +71,7 @@ public class RigTests
     [Fact]
     public void A_box_animation_fires_bounce_and_opened_at_their_times_once()
     {
-        using var host = new HeadlessHost();
+        using var host = new HeadlessHost(options: TestEngine.Options);
         var data = new SkeletonData("box");
         data.AddSkin("brown", Picture("brown"));
         data.AddAnimation("idle", 1f);
@@ -102,7 +102,7 @@ public class RigTests
     [Fact]
     public void A_looping_track_counts_track_time_under_time_scales_and_fires_each_round()
     {
-        using var host = new HeadlessHost();
+        using var host = new HeadlessHost(options: TestEngine.Options);
         var data = Character();
         data.FindAnimation("Run_N")!.AddEvent("step", 0.3f);
         var rig = host.Scene.CreateObject("Player").AddComponent<SkeletonAnimation>();
@@ -174,7 +174,7 @@ public class RigTests
     [Fact]
     public void The_rig_draws_its_layers_in_slot_order_as_one_y_sorted_group_and_moves_when_running()
     {
-        using var host = new HeadlessHost();
+        using var host = new HeadlessHost(options: TestEngine.Options);
         var data = Character();
         var obj = host.Scene.CreateObject("Player");
         obj.Transform.Position = new Vector3(1f, 2f, 0f);
@@ -229,7 +229,7 @@ public class RigTests
     [Fact]
     public void Children_follow_their_bones_turn_and_a_mirrored_rig_mirrors_about_its_origin_with_anchors_along()
     {
-        using var host = new HeadlessHost();
+        using var host = new HeadlessHost(options: TestEngine.Options);
         var obj = host.Scene.CreateObject("Arm");
         obj.Transform.Position = new Vector3(10f, 0f, 0f);
         var rig = obj.AddComponent<SkeletonAnimation>();

@@ -95,7 +95,7 @@ public class SpriteTests
     [Fact]
     public void A_sprite_renderer_draws_at_its_pivot_with_size_from_pixels_per_unit_and_scale_and_mirrors_about_the_pivot()
     {
-        using var host = new HeadlessHost();
+        using var host = new HeadlessHost(options: TestEngine.Options);
         var sprite = new Sprite(3, new RectF(0, 0, 50, 100), new Vector2(0.25f, 0f), 50f);
         var obj = host.Scene.CreateObject("Guest");
         obj.Transform.Position = new Vector3(1f, 2f, 0f);
@@ -124,7 +124,7 @@ public class SpriteTests
     [Fact]
     public void A_tiled_sprite_covers_its_area_with_whole_pictures_and_cuts_the_last_row_and_column()
     {
-        using var host = new HeadlessHost();
+        using var host = new HeadlessHost(options: TestEngine.Options);
         var tile = new Sprite(4, new RectF(0, 0, 64, 32), new Vector2(0.5f), 64f) { TileX = true, TileY = true };
         var obj = host.Scene.CreateObject("Floor");
         obj.Transform.Position = new Vector3(10f, 0f, 0f);
@@ -153,7 +153,7 @@ public class SpriteTests
     [Fact]
     public void Characters_sorted_by_y_draw_the_lower_one_last_within_a_layer_and_layers_still_win()
     {
-        using var host = new HeadlessHost();
+        using var host = new HeadlessHost(options: TestEngine.Options);
         var sprite = new Sprite(1, new RectF(0, 0, 10, 10), new Vector2(0.5f));
         SpriteRenderer Make(string name, float y, int layer)
         {
@@ -176,7 +176,7 @@ public class SpriteTests
     [Fact]
     public void The_draw_order_is_space_layer_order_then_unsorted_before_y_sorted_and_stays_total_for_mixed_lists()
     {
-        using var host = new HeadlessHost();
+        using var host = new HeadlessHost(options: TestEngine.Options);
         var list = host.Scene.LastDrawList;
         var cmds = new (DrawSpace Space, int Layer, int Order, bool ByY, float Y, string Name)[]
         {

@@ -22,7 +22,7 @@ public class TweenTests
     [InlineData(Ease.OutElastic, 61, 1f)]
     public void Scale_follows_the_ease_at_sampled_times(Ease ease, int frames, float progress)
     {
-        using var host = new HeadlessHost();
+        using var host = new HeadlessHost(options: TestEngine.Options);
         var obj = host.Scene.CreateObject("Box");
         host.Scene.World().Tweens.Scale(obj.Transform, new Vector3(3f), 1f).SetEase(ease);
         host.RunFrames(frames);
@@ -46,7 +46,7 @@ public class TweenTests
     [Fact]
     public void Completion_runs_once_at_the_end_value_and_the_tween_is_killed()
     {
-        using var host = new HeadlessHost();
+        using var host = new HeadlessHost(options: TestEngine.Options);
         var obj = host.Scene.CreateObject("Box");
         var done = 0;
         var tw = host.Scene.World().Tweens.Move(obj.Transform, new Vector3(4f, 2f, 0f), 0.5f).SetEase(Ease.Linear).OnComplete(() => done++);
@@ -63,7 +63,7 @@ public class TweenTests
     [Fact]
     public void Punch_swings_both_ways_within_its_strength_and_settles_on_the_start_scale()
     {
-        using var host = new HeadlessHost();
+        using var host = new HeadlessHost(options: TestEngine.Options);
         var obj = host.Scene.CreateObject("Coin");
         obj.Transform.LocalScale = new Vector3(2f);
         var tw = host.Scene.World().Tweens.PunchScale(obj.Transform, new Vector3(0.5f), 0.5f, vibrato: 10, elasticity: 1f).SetEase(Ease.Linear);
@@ -92,7 +92,7 @@ public class TweenTests
     [Fact]
     public void A_paused_tween_waits_and_restart_takes_the_start_value_once_then_reuses_it()
     {
-        using var host = new HeadlessHost();
+        using var host = new HeadlessHost(options: TestEngine.Options);
         var obj = host.Scene.CreateObject("Button");
         var tweens = host.Scene.World().Tweens;
         var shrink = tweens.Scale(obj.Transform, new Vector3(0.9f), 0.1f).SetAutoKill(false).SetEase(Ease.Linear).Pause();
@@ -126,7 +126,7 @@ public class TweenTests
     [Fact]
     public void Kill_stops_at_once_and_can_complete_first()
     {
-        using var host = new HeadlessHost();
+        using var host = new HeadlessHost(options: TestEngine.Options);
         var obj = host.Scene.CreateObject("Box");
         var tweens = host.Scene.World().Tweens;
         var a = tweens.Move(obj.Transform, new Vector3(10f, 0f, 0f), 1f);
@@ -146,7 +146,7 @@ public class TweenTests
     [Fact]
     public void Unscaled_tweens_run_while_the_game_is_paused_and_scaled_ones_wait()
     {
-        using var host = new HeadlessHost();
+        using var host = new HeadlessHost(options: TestEngine.Options);
         host.Scene.TimeScale = 0f;
         var tweens = host.Scene.World().Tweens;
         var a = host.Scene.CreateObject("A");
@@ -161,7 +161,7 @@ public class TweenTests
     [Fact]
     public void A_tween_owned_by_a_component_dies_with_it_and_one_on_a_destroyed_target_too()
     {
-        using var host = new HeadlessHost();
+        using var host = new HeadlessHost(options: TestEngine.Options);
         var tweens = host.Scene.World().Tweens;
         var owner = host.Scene.CreateObject("Owner").AddComponent<Gauge>();
         var target = host.Scene.CreateObject("Target");
@@ -180,7 +180,7 @@ public class TweenTests
     [Fact]
     public void Tweens_update_in_creation_order_so_the_later_one_writes_last()
     {
-        using var host = new HeadlessHost();
+        using var host = new HeadlessHost(options: TestEngine.Options);
         var tweens = host.Scene.World().Tweens;
         var value = 0f;
         var order = new List<int>();
@@ -194,7 +194,7 @@ public class TweenTests
     [Fact]
     public void Fill_alpha_and_width_targets_are_driven_through_their_interfaces()
     {
-        using var host = new HeadlessHost();
+        using var host = new HeadlessHost(options: TestEngine.Options);
         var tweens = host.Scene.World().Tweens;
         var g = host.Scene.CreateObject("Gauge").AddComponent<Gauge>();
         tweens.Fill(g, 1f, 0.5f).SetEase(Ease.Linear);
@@ -209,7 +209,7 @@ public class TweenTests
     [Fact]
     public void Delay_and_yoyo_loops_shape_the_timeline()
     {
-        using var host = new HeadlessHost();
+        using var host = new HeadlessHost(options: TestEngine.Options);
         var tweens = host.Scene.World().Tweens;
         var v = 0f;
         var tw = tweens.Float(() => v, x => v = x, 1f, 0.5f).SetEase(Ease.Linear).SetDelay(0.5f).SetLoops(2, LoopType.Yoyo);

@@ -8,7 +8,7 @@ namespace Game.Tests.Bindings;
 /// <summary>The game's joystick on a screen canvas, driven by the scripted pointer.</summary>
 public sealed class GameJoystickTests : IDisposable
 {
-    private readonly HeadlessHost host = new(content: ContentStore.FindDefault());
+    private readonly HeadlessHost host = new(content: ContentStore.FindDefault(GameOptions.Engine));
     private readonly UI_Joystick_Model_Script model;
     private readonly UI_Joystick_View_Script view;
 

@@ -6,7 +6,7 @@ namespace Game.Tests.Bindings;
 public sealed class GamePoolsTests : IDisposable
 {
     private readonly LogCapture logs = new();
-    private readonly HeadlessHost host = new(content: ContentStore.FindDefault());
+    private readonly HeadlessHost host = new(content: ContentStore.FindDefault(GameOptions.Engine));
 
     public void Dispose()
     {

@@ -9,7 +9,7 @@ public sealed class IdListAssetTests
     [Fact]
     public void The_lists_load_once_and_every_call_gives_the_same_object()
     {
-        using var host = new HeadlessHost(content: ContentStore.FindDefault());
+        using var host = new HeadlessHost(content: ContentStore.FindDefault(GameOptions.Engine));
 
         var bgm = BgmTypeSobj.Instance;
         var sfx = SfxTypeSobj.Instance;
@@ -23,7 +23,7 @@ public sealed class IdListAssetTests
     [Fact]
     public void Every_effect_the_sound_table_plays_is_named_in_the_effect_list()
     {
-        using var host = new HeadlessHost(content: ContentStore.FindDefault());
+        using var host = new HeadlessHost(content: ContentStore.FindDefault(GameOptions.Engine));
         var sound = host.Scene.Content.LoadResource<Sound_C>("Sound");
         Assert.NotNull(sound);
 

@@ -48,14 +48,14 @@ public sealed class GameDataScene : IDisposable
         Clock = new TestDeviceClock(time ?? DefaultTime);
         TimeSystem_Manager.DeviceClock = Clock;
 
-        var content = ContentStore.FindDefault();
+        var content = ContentStore.FindDefault(GameOptions.Engine);
         if (tables is not null)
         {
             _contentCopy = Directory.CreateTempSubdirectory("gamedata-content-").FullName;
             foreach (var folder in new[] { "tables", "settings" })
                 CopyDirectory(Path.Combine(content.Root, folder), Path.Combine(_contentCopy, folder));
             foreach (var (name, csv) in tables) File.WriteAllText(Path.Combine(_contentCopy, "tables", name + ".csv"), csv);
-            content = new ContentStore(_contentCopy);
+            content = new ContentStore(_contentCopy, GameOptions.Engine);
         }
         Host = new HeadlessHost(dataPath, content);
         Host.Scene.Application.SystemLanguage = SystemLanguage.English;

@@ -13,7 +13,7 @@ public sealed class StageLayoutTests
     private const float GuestRadius = 0.25f;
     private const float CarRadius = 0.4f;
 
-    private static readonly ContentStore Content = ContentStore.FindDefault();
+    private static readonly ContentStore Content = ContentStore.FindDefault(GameOptions.Engine);
     private static readonly List<StageLayout> Layouts = StageLayout.LoadAll(Content);
     private static readonly DataBase_Manager Database = LoadDatabase();
 

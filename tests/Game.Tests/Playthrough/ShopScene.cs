@@ -27,7 +27,7 @@ internal sealed class ShopScene : IDisposable
         Logs = new LogCapture();
         Velmora.TimeSystem_Manager.NetworkTimeSourceFactory = network ?? (static () => new QuietTimeSource());
         SharedRandom.Seed(seed);
-        Host = new HeadlessHost(dataPath, ContentStore.FindDefault());
+        Host = new HeadlessHost(dataPath, ContentStore.FindDefault(GameOptions.Engine));
         Host.Scene.Application.SystemLanguage = SystemLanguage.English;
         GameComposition.Build(Host.Scene);
         beforeStart?.Invoke(Host.Scene);

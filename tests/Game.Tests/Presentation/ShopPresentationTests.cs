@@ -117,7 +117,7 @@ public sealed class ShopPresentationTests
     [Fact]
     public void A_landing_bounce_swings_out_and_back_and_settles_on_its_scale()
     {
-        using var host = new HeadlessHost();
+        using var host = new HeadlessHost(options: GameOptions.Engine);
         var obj = host.Scene.CreateObject("Food");
         Tween_ZT.ZTOnPunch_Func(obj.Transform, -1f, -1f, 1f, true, null);
         var heights = new List<float>();

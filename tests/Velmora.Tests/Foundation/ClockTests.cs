@@ -20,7 +20,7 @@ public class ClockTests
         {
             Network.Utc = utc;
             _sources = new ClockSources(() => Network, Device);
-            Host = new HeadlessHost(step: 0.25);
+            Host = new HeadlessHost(step: 0.25, options: TestEngine.Options);
             Clock = TimeSystem_Manager.Instance;
             Clock.Subscribe_Midnight_Func(OnMidnight);
         }
@@ -94,7 +94,7 @@ public class ClockTests
         var device = new ManualTimeProvider(new DateTimeOffset(2024, 5, 1, 8, 0, 0, TimeSpan.Zero), TimeSpan.FromHours(9));
         var network = new ScriptedTimeSource();
         using var sources = new ClockSources(() => network, device);
-        using var host = new HeadlessHost();
+        using var host = new HeadlessHost(options: TestEngine.Options);
         var clock = TimeSystem_Manager.Instance;
         Assert.Equal(new DateTime(2024, 5, 1, 17, 0, 0), clock.Now);
         network.Utc = new DateTime(2030, 1, 2, 3, 4, 5, DateTimeKind.Utc);
@@ -107,7 +107,7 @@ public class ClockTests
     {
         var network = new ScriptedTimeSource { Failed = true, Utc = new DateTime(2030, 1, 1, 0, 0, 0, DateTimeKind.Utc) };
         using var sources = new ClockSources(() => network, new ManualTimeProvider(DateTimeOffset.UnixEpoch, TimeSpan.Zero));
-        using var host = new HeadlessHost();
+        using var host = new HeadlessHost(options: TestEngine.Options);
         var clock = TimeSystem_Manager.Instance;
         var before = network.Restarts;
         Assert.Equal(new DateTime(2030, 1, 1), clock.Now);
@@ -125,7 +125,7 @@ public class ClockTests
         Assert.Same(clock, TimeSystem_Manager.Instance);
         DateTimeTick past = new DateTime(2030, 1, 1);
         Assert.True(past.IsPassTime);
-        using var host = new HeadlessHost();
+        using var host = new HeadlessHost(options: TestEngine.Options);
         Assert.NotSame(clock, TimeSystem_Manager.Instance);
     }
 
@@ -133,8 +133,8 @@ public class ClockTests
     public void A_new_scene_gets_a_new_clock_with_its_own_timers()
     {
         TimeSystem_Manager first;
-        using (new HeadlessHost()) first = TimeSystem_Manager.Instance;
-        using var host = new HeadlessHost(step: 0.25);
+        using (new HeadlessHost(options: TestEngine.Options)) first = TimeSystem_Manager.Instance;
+        using var host = new HeadlessHost(step: 0.25, options: TestEngine.Options);
         var second = TimeSystem_Manager.Instance;
         Assert.NotSame(first, second);
         Assert.Same(second, TimeSystem_Manager.Instance);
@@ -155,7 +155,7 @@ public class ClockTests
     [Fact]
     public void Timer_subscribers_with_and_without_an_immediate_call()
     {
-        using var host = new HeadlessHost(step: 0.25);
+        using var host = new HeadlessHost(step: 0.25, options: TestEngine.Options);
         var clock = TimeSystem_Manager.Instance;
         host.RunSeconds(1);
         var half = new TimerLog { Host = host };
@@ -182,7 +182,7 @@ public class ClockTests
     [Fact]
     public void Midnight_subscription_refuses_duplicates()
     {
-        using var host = new HeadlessHost();
+        using var host = new HeadlessHost(options: TestEngine.Options);
         var clock = TimeSystem_Manager.Instance;
         Action a = () => { };
         Assert.True(clock.TrySubscribe_Midnight_Func(a));

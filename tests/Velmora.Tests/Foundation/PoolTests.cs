@@ -33,7 +33,7 @@ public class PoolTests
 
     private sealed class Fixture : IDisposable
     {
-        public readonly HeadlessHost Host = new();
+        public readonly HeadlessHost Host = new(options: TestEngine.Options);
         public readonly PoolingSystemManager<string> Pools;
         public readonly GameObject GuestTemplate;
         public readonly GameObject CarTemplate;

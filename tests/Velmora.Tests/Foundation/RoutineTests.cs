@@ -8,7 +8,7 @@ public class RoutineTests
     [Fact]
     public void A_delayed_call_of_zero_runs_on_the_next_frame_never_inside_the_call()
     {
-        using var host = new HeadlessHost();
+        using var host = new HeadlessHost(options: TestEngine.Options);
         var calls = 0;
         Coroutine_C.Invoke_Func(() => calls++, 0f);
         Assert.Equal(0, calls);
@@ -23,7 +23,7 @@ public class RoutineTests
     [InlineData(true)]
     public void A_delayed_call_runs_in_the_first_frame_whose_time_has_reached_the_delay(bool unscaled)
     {
-        using var host = new HeadlessHost(step: 0.25);
+        using var host = new HeadlessHost(step: 0.25, options: TestEngine.Options);
         host.Scene.TimeScale = unscaled ? 0.5f : 1f;
         host.RunUntil(() => (unscaled ? host.Scene.Time.UnscaledTime : host.Scene.Time.Time) >= 10.0, 1000);
         double? calledAt = null;
@@ -35,7 +35,7 @@ public class RoutineTests
     [Fact]
     public void Stopping_the_delayed_call_cancels_it()
     {
-        using var host = new HeadlessHost();
+        using var host = new HeadlessHost(options: TestEngine.Options);
         var calls = 0;
         var handle = Coroutine_C.Invoke_Func(() => calls++, 0.5f);
         host.RunFrames(10);
@@ -56,7 +56,7 @@ public class RoutineTests
     [Fact]
     public void Routine_holder_start_types()
     {
-        using var host = new HeadlessHost();
+        using var host = new HeadlessHost(options: TestEngine.Options);
         var log = new List<string>();
         var data = new CoroutineData();
         data.StartCoroutine_Func(Forever(log, "r1"));
@@ -84,7 +84,7 @@ public class RoutineTests
     [Fact]
     public void A_routine_that_clears_its_holder_at_its_end_leaves_it_inactive()
     {
-        using var host = new HeadlessHost();
+        using var host = new HeadlessHost(options: TestEngine.Options);
         var data = new CoroutineData();
         data.StartCoroutine_Func(EndsAfter(data, 2));
         Assert.True(data.IsActivate);
@@ -104,7 +104,7 @@ public class RoutineTests
     [Fact]
     public void Holder_delayed_call_clears_itself_and_keeps_a_rearmed_call()
     {
-        using var host = new HeadlessHost(step: 0.25);
+        using var host = new HeadlessHost(step: 0.25, options: TestEngine.Options);
         var data = new CoroutineData();
         var calls = 0;
         data.Invoke_Func(() => calls++, 0.5f);
@@ -131,7 +131,7 @@ public class RoutineTests
     [Fact]
     public void Keyed_routines_stop_by_key_the_latest_one_and_forget_ended_keys()
     {
-        using var host = new HeadlessHost();
+        using var host = new HeadlessHost(options: TestEngine.Options);
         var log = new List<string>();
         var first = Coroutine_C.StartCoroutine_Func(Forever(log, "a"), "k");
         var second = Coroutine_C.StartCoroutine_Func(Forever(log, "b"), "k");
@@ -156,7 +156,7 @@ public class RoutineTests
     [Fact]
     public void Counted_repeat_calls_then_finishes_one_interval_later()
     {
-        using var host = new HeadlessHost(step: 0.25);
+        using var host = new HeadlessHost(step: 0.25, options: TestEngine.Options);
         var calls = new List<(int i, double t)>();
         double? doneAt = null;
         Coroutine_C.InvokeRepeat_Func(i => calls.Add((i, host.Scene.Time.Time)), 3, 0.5f, -1f, false, () => doneAt = host.Scene.Time.Time);
@@ -173,7 +173,7 @@ public class RoutineTests
     [InlineData(3f, 1f, 3)]
     public void Repeat_for_a_duration_makes_at_least_one_call(float duration, float interval, int expected)
     {
-        using var host = new HeadlessHost(step: 0.25);
+        using var host = new HeadlessHost(step: 0.25, options: TestEngine.Options);
         var calls = 0;
         var done = false;
         Coroutine_C.InvokeRepeat_Func(_ => calls++, duration, interval, -1f, false, () => done = true);
@@ -185,7 +185,7 @@ public class RoutineTests
     [Fact]
     public void Endless_repeat_counts_up_and_never_finishes()
     {
-        using var host = new HeadlessHost(step: 0.25);
+        using var host = new HeadlessHost(step: 0.25, options: TestEngine.Options);
         var seen = new List<int>();
         var plain = 0;
         Coroutine_C.InvokeRepeat_Func(seen.Add, 0, 0.5f, 0f);
@@ -200,7 +200,7 @@ public class RoutineTests
     [Fact]
     public void Second_wait_with_progress_reports_the_time_waited()
     {
-        using var host = new HeadlessHost(step: 0.25);
+        using var host = new HeadlessHost(step: 0.25, options: TestEngine.Options);
         var progress = new List<float>();
         var ended = false;
         Coroutine_C.StartCoroutine_Func(Wrap(Coroutine_C.GetWaitForSeconds_Cor(progress.Add, 1f), () => ended = true));
@@ -218,7 +218,7 @@ public class RoutineTests
     [Fact]
     public void Deferred_requests_merge_and_keep_their_spacing()
     {
-        using var host = new HeadlessHost(step: 0.25);
+        using var host = new HeadlessHost(step: 0.25, options: TestEngine.Options);
         var runs = new List<double>();
         var reserve = new ReserveSystem.ReserveSystem(3f, () => runs.Add(host.Scene.Time.UnscaledTime));
         reserve.Activate_Func();
@@ -242,7 +242,7 @@ public class RoutineTests
     [Fact]
     public void The_host_is_made_once_per_scene_with_its_warning_and_name()
     {
-        using (var first = new HeadlessHost())
+        using (var first = new HeadlessHost(options: TestEngine.Options))
         using (var log = new LogCapture())
         {
             var host = Coroutine_C.GetCompBehaviour;
@@ -251,7 +251,7 @@ public class RoutineTests
             Assert.True(host.GameObject.DontDestroyOnLoad);
             Assert.Single(log.Warnings);
         }
-        using var second = new HeadlessHost();
+        using var second = new HeadlessHost(options: TestEngine.Options);
         Assert.Same(second.Scene, Coroutine_C.GetCompBehaviour.Scene);
         Assert.Same(WaitForEndOfFrame.Instance, Coroutine_C.GetWaitForEndOfFrame);
         Assert.Same(Coroutine_C.GetWaitForFixedUpdate, Coroutine_C.GetWaitForFixedUpdate);

@@ -96,7 +96,7 @@ public class SntpClockTests
         using var responder = new LoopbackResponder(Reply.Good, device, TimeSpan.FromMilliseconds(400), TimeSpan.FromMilliseconds(100));
         var source = new SntpTimeSource(responder.EndPoint, device);
         using var sources = new ClockSources(() => source, device);
-        using var host = new HeadlessHost();
+        using var host = new HeadlessHost(options: TestEngine.Options);
         var clock = TimeSystem_Manager.Instance;
         Assert.Equal(2024, clock.Now.Year);
 
@@ -121,7 +121,7 @@ public class SntpClockTests
         using var responder = new LoopbackResponder(reply);
         var source = new SntpTimeSource(responder.EndPoint, device);
         using var sources = new ClockSources(() => source, device);
-        using var host = new HeadlessHost();
+        using var host = new HeadlessHost(options: TestEngine.Options);
         var clock = TimeSystem_Manager.Instance;
         Assert.True(WaitFor(() => source.IsFailed));
         Assert.False(source.HasAnswer);
@@ -141,7 +141,7 @@ public class SntpClockTests
             FirstBackoff = TimeSpan.FromSeconds(10),
         };
         using var sources = new ClockSources(() => source, device);
-        using var host = new HeadlessHost();
+        using var host = new HeadlessHost(options: TestEngine.Options);
         var clock = TimeSystem_Manager.Instance;
 
         for (var i = 0; i < 1000; i++) _ = clock.Now;

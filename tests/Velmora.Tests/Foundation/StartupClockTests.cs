@@ -28,7 +28,7 @@ public class StartupClockTests
             made.Add(s);
             return s;
         }, TimeProvider.System);
-        using var host = new HeadlessHost();
+        using var host = new HeadlessHost(options: TestEngine.Options);
         var participant = new Participant(made);
         var obj = host.Scene.CreateInactiveObject("GameSystem");
         var manager = obj.AddComponent<GameSystem_Manager>();
@@ -51,7 +51,7 @@ public class StartupClockTests
             made++;
             return new ScriptedTimeSource();
         }, TimeProvider.System);
-        using var host = new HeadlessHost();
+        using var host = new HeadlessHost(options: TestEngine.Options);
         var obj = host.Scene.CreateInactiveObject("GameSystem");
         obj.AddComponent<GameSystem_Manager>();
         obj.SetActive(true);

@@ -248,22 +248,22 @@ public sealed class ServiceScene : IDisposable
         ContentStore content;
         if (settings is null)
         {
-            content = ContentStore.FindDefault();
+            content = ContentStore.FindDefault(TestEngine.Options);
         }
         else
         {
             _contentCopy = Directory.CreateTempSubdirectory("services-content-").FullName;
-            CopyDirectory(Path.Combine(ContentStore.FindDefault().Root, "settings"), Path.Combine(_contentCopy, "settings"));
+            CopyDirectory(Path.Combine(ContentStore.FindDefault(TestEngine.Options).Root, "settings"), Path.Combine(_contentCopy, "settings"));
             foreach (var (name, json) in settings)
             {
                 var file = Path.Combine(_contentCopy, "settings", name + ".json");
                 if (json.Length == 0) File.Delete(file);
                 else File.WriteAllText(file, json);
             }
-            content = new ContentStore(_contentCopy);
+            content = new ContentStore(_contentCopy, TestEngine.Options);
         }
         if (withDatabase) DataBase_Manager.SetContent_Func<TestDatabase>(content);
-        Host = new HeadlessHost(dataPath, content, step);
+        Host = new HeadlessHost(dataPath, content, step, TestEngine.Options);
         Host.Scene.Application.SystemLanguage = SystemLanguage.German;
     }
 

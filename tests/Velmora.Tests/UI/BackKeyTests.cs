@@ -30,7 +30,7 @@ public class BackKeyTests
 
     private static (HeadlessHost Host, TestBackKey BackKey) Make()
     {
-        var host = new HeadlessHost();
+        var host = new HeadlessHost(options: TestEngine.Options);
         var backKey = host.Scene.CreateObject("BackKey").AddComponent<TestBackKey>();
         backKey.Init_Func(0);
         return (host, backKey);

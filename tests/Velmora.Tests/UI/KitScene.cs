@@ -166,7 +166,7 @@ public sealed class KitScene : IDisposable
     // A content copy with replaced settings still plays the repository's sounds.
     private static void CopySounds(string root)
     {
-        var from = Path.Combine(ContentStore.FindDefault().Root, "sounds");
+        var from = Path.Combine(ContentStore.FindDefault(TestEngine.Options).Root, "sounds");
         var to = Path.Combine(root, "sounds");
         if (Path.GetFullPath(from) == Path.GetFullPath(to)) return;
         Directory.CreateDirectory(to);

@@ -30,7 +30,7 @@ public class LibraryTests
     [InlineData(-180f, 180f)]
     public void A_facing_is_its_rotation_negated_and_wrapped_by_whole_turns(float rotation, float facing)
     {
-        using var host = new HeadlessHost();
+        using var host = new HeadlessHost(options: TestEngine.Options);
         var t = host.Scene.CreateObject("Turned").Transform;
         t.Rotation = rotation;
         Assert.Equal(facing, Velmora_Library.GetAngle_Func(t), 3);
@@ -39,7 +39,7 @@ public class LibraryTests
     [Fact]
     public void Looking_at_a_target_turns_the_up_axis_onto_it()
     {
-        using var host = new HeadlessHost();
+        using var host = new HeadlessHost(options: TestEngine.Options);
         var t = host.Scene.CreateObject("Looker").Transform;
         t.Position = new Vector3(1, 1, 0);
         Velmora_Library.LookAt_Func(t, new Vector2(3, 1));
@@ -75,7 +75,7 @@ public class LibraryTests
     [InlineData(12, 10, 1f)]
     public void Image_fill_of_a_value_over_a_maximum(int value, int max, float fill)
     {
-        using var f = new HeadlessHost();
+        using var f = new HeadlessHost(options: TestEngine.Options);
         var img = UIFactory.CreateImage("Fill", UIFactory.CreateCanvas(f.Scene, "C").RectTransform, Color.White);
         Velmora_Library.FillAmount_Func(img, value, max);
         Assert.Equal(fill, img.FillAmount, 4);
@@ -86,7 +86,7 @@ public class LibraryTests
     [Fact]
     public void Anchors_heights_and_scroll_rows()
     {
-        using var f = new HeadlessHost();
+        using var f = new HeadlessHost(options: TestEngine.Options);
         var rt = UIFactory.CreateElement("E", UIFactory.CreateCanvas(f.Scene, "C").RectTransform, new Vector2(10, 10));
         Velmora_Library.SetAnchor_Func(rt, Velmora_Library.Pivot.Top);
         Assert.Equal((new Vector2(0.5f, 1), new Vector2(0.5f, 1)), (rt.AnchorMin, rt.AnchorMax));
@@ -118,7 +118,7 @@ public class LibraryTests
     [Fact]
     public void An_immediate_play_holds_the_pose_of_the_clip_end_and_a_rewound_play_runs_back_from_it()
     {
-        using var host = new HeadlessHost();
+        using var host = new HeadlessHost(options: TestEngine.Options);
         var obj = host.Scene.CreateObject("Animated");
         var player = obj.AddComponent<ClipPlayer>();
         var clip = new AnimationClip("Grow", 1f).AddCurve("", ClipProperty.ScaleX, AnimationCurve.Linear(0, 1, 1, 3));

@@ -13,17 +13,15 @@ namespace Engine;
 /// exact, preferred when both are given), "border" ([left, top, right, bottom] pixels that do not stretch,
 /// or {"left","top","right","bottom"}), "rect" ([x, y, w, h] pixels from the texture's top-left), "tile"
 /// (repeats both ways), "tileX", "tileY", and the scale as either "pixelsPerUnit" (the engine's units) or
-/// "ppu" (the art's: pixels per world unit, and for UI pictures, those named "ui/…", pixels per layout
-/// pixel of the 540×960 layout, which is two canvas units of the 1080×1920 reference canvas). The root may
+/// "ppu" (the art's: pixels per world unit, and for UI pictures, those named "ui/…", pixels per pixel of
+/// the game's logical screen, which is <see cref="EngineOptions.CanvasUnitsPerScreenPixel"/> canvas units of
+/// its reference canvas; the options are the content's). The root may
 /// give a default "pixelsPerUnit". Keys the engine does not use ("shows", "slots", the rigs) are ignored.
 /// Sizes come from the texture registry (PNG headers), so loading reads no pixels. An entry without a
 /// path, a mismatched size or a bad number is an error naming the file and the entry.
 /// </summary>
 public sealed class SpriteAtlas
 {
-    /// <summary>Canvas units of the 1080×1920 reference canvas per pixel of the 540×960 layout the art's UI scale counts in.</summary>
-    public const float CanvasUnitsPerLayoutPixel = 2f;
-
     private readonly Dictionary<string, Sprite> _byName = new(StringComparer.Ordinal);
 
     public int Count => _byName.Count;
@@ -43,11 +41,13 @@ public sealed class SpriteAtlas
 
     /// <summary>
     /// The engine's pixels per unit for a picture the art gives <paramref name="artPpu"/>: world pictures
-    /// keep it; UI pictures count pixels per layout pixel, so they get that many pixels per two canvas units,
-    /// times the UI's <see cref="Sprite.ReferencePixelsPerUnit"/> (the art's 2 becomes 100: one pixel per canvas unit).
+    /// keep it; UI pictures count pixels per logical screen pixel, so they get that many pixels per
+    /// <paramref name="canvasUnitsPerScreenPixel"/> canvas units, times the UI's
+    /// <see cref="Sprite.ReferencePixelsPerUnit"/> (with two canvas units per screen pixel, the art's 2 becomes
+    /// 100: one pixel per canvas unit).
     /// </summary>
-    public static float EnginePixelsPerUnit(string name, float artPpu) =>
-        IsUiPicture(name) ? artPpu / CanvasUnitsPerLayoutPixel * Sprite.ReferencePixelsPerUnit : artPpu;
+    public static float EnginePixelsPerUnit(string name, float artPpu, float canvasUnitsPerScreenPixel) =>
+        IsUiPicture(name) ? artPpu / canvasUnitsPerScreenPixel * Sprite.ReferencePixelsPerUnit : artPpu;
 
     /// <summary>Loads the manifest at <paramref name="manifestPath"/> (relative to the content folder).</summary>
     public static SpriteAtlas Load(ContentStore content, string manifestPath) => Parse(content.ReadText(manifestPath), TextureRegistry.Of(content), manifestPath);
@@ -74,6 +74,7 @@ public sealed class SpriteAtlas
     {
         var atlas = new SpriteAtlas();
         var ppu = Sprite.DefaultPixelsPerUnit;
+        var uiScale = (textures.Content?.Options ?? EngineOptions.Default).CanvasUnitsPerScreenPixel;
         JsonElement entries;
         if (root.ValueKind == JsonValueKind.Array) entries = root;
         else if (root.ValueKind == JsonValueKind.Object)
@@ -95,12 +96,12 @@ public sealed class SpriteAtlas
             where = $"{sourceName}, '{path}'";
             var tex = textures.Register(path);
             var name = e.TryGetProperty("name", out var n) && n.ValueKind == JsonValueKind.String ? n.GetString()! : Path.ChangeExtension(path, null).Replace('\\', '/');
-            atlas.Add(name, Entry(e, tex, name, ppu, where));
+            atlas.Add(name, Entry(e, tex, name, ppu, uiScale, where));
         }
         return atlas;
     }
 
-    private static Sprite Entry(JsonElement e, in TextureInfo tex, string name, float defaultPpu, string where)
+    private static Sprite Entry(JsonElement e, in TextureInfo tex, string name, float defaultPpu, float uiScale, string where)
     {
         RectF rect;
         if (e.TryGetProperty("rect", out var r))
@@ -149,7 +150,7 @@ public sealed class SpriteAtlas
 
         float spritePpu;
         if (e.TryGetProperty("pixelsPerUnit", out var sp)) spritePpu = Number(sp, where, "pixelsPerUnit");
-        else if (e.TryGetProperty("ppu", out var ap)) spritePpu = EnginePixelsPerUnit(name, Number(ap, where, "ppu"));
+        else if (e.TryGetProperty("ppu", out var ap)) spritePpu = EnginePixelsPerUnit(name, Number(ap, where, "ppu"), uiScale);
         else spritePpu = defaultPpu;
         if (!(spritePpu > 0f)) throw new InvalidDataException($"{where}: pixels per unit must be above 0.");
 

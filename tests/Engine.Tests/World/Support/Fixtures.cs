@@ -5,5 +5,5 @@ internal static class Fixtures
 {
     public static string ContentRoot => Path.Combine(AppContext.BaseDirectory, "Fixtures", "content");
 
-    public static ContentStore Content() => new(ContentRoot);
+    public static ContentStore Content() => new(ContentRoot, TestEngine.Options);
 }

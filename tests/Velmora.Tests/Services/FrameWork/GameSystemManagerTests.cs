@@ -32,7 +32,7 @@ public class GameSystemManagerTests
     [Fact]
     public void Every_participant_finishes_a_layer_before_any_starts_the_next_and_empty_entries_are_skipped()
     {
-        using var host = new HeadlessHost();
+        using var host = new HeadlessHost(options: TestEngine.Options);
         var log = new List<string>();
         var a = new Participant("A", log);
         var b = new Participant("B", log) { ReturnEarlyAtZero = true };
@@ -54,7 +54,7 @@ public class GameSystemManagerTests
     [Fact]
     public void Without_auto_init_nothing_starts_until_asked_and_the_log_viewer_goes()
     {
-        using var host = new HeadlessHost();
+        using var host = new HeadlessHost(options: TestEngine.Options);
         var log = new List<string>();
         var manager = Compose(host, autoInit: false, new Participant("A", log));
         var viewer = host.Scene.CreateObject("LogViewer");
@@ -72,7 +72,7 @@ public class GameSystemManagerTests
     [Fact]
     public void A_failing_participant_stops_start_up_with_its_name_and_layer()
     {
-        using var host = new HeadlessHost();
+        using var host = new HeadlessHost(options: TestEngine.Options);
         using var capture = new LogCapture();
         var log = new List<string>();
         Compose(host, autoInit: true, new Participant("A", log), new Participant("B", log) { ThrowAtLayer = 1 }, new Participant("C", log));

@@ -87,7 +87,7 @@ public class SoundSystemTests
     [Fact]
     public void Players_among_the_descendants_serve_when_the_editor_array_is_short()
     {
-        using var host = new HeadlessHost();
+        using var host = new HeadlessHost(options: TestEngine.Options);
         var obj = host.Scene.CreateObject("Sound");
         for (var i = 0; i < 12; i++) host.Scene.CreateObject($"Mine_{i}", obj.Transform).AddComponent<SoundSystem_Sfx_Script>();
         var manager = obj.AddComponent<SoundSystem_Manager>();
@@ -102,7 +102,7 @@ public class SoundSystemTests
     [Fact]
     public void Too_few_players_are_replaced_without_destroying_the_service_object()
     {
-        using var host = new HeadlessHost();
+        using var host = new HeadlessHost(options: TestEngine.Options);
         var obj = host.Scene.CreateObject("Sound");
         var onService = obj.AddComponent<SoundSystem_Sfx_Script>();
         var child = host.Scene.CreateObject("Stray", obj.Transform);
