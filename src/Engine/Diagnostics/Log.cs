@@ -68,9 +68,12 @@ public sealed class LogCapture : IDisposable
 {
     private readonly ConcurrentQueue<LogEntry> _entries = new();
     private readonly LogCapture? _outer;
+    private readonly LogLevel _minimum;
 
-    public LogCapture()
+    /// <param name="minimum">Lines below this level are not kept (they still reach the captures made before this one).</param>
+    public LogCapture(LogLevel minimum = LogLevel.Info)
     {
+        _minimum = minimum;
         _outer = Log.GetCapture();
         Log.SetCapture(this);
     }
@@ -83,11 +86,15 @@ public sealed class LogCapture : IDisposable
 
     internal void Add(in LogEntry entry)
     {
-        _entries.Enqueue(entry);
+        if (entry.Level >= _minimum) _entries.Enqueue(entry);
         _outer?.Add(entry);
     }
 
-    public void Dispose() => Log.SetCapture(_outer);
+    /// <summary>Stops collecting on this flow (the capture made before it collects again). Only the current capture hands over.</summary>
+    public void Dispose()
+    {
+        if (Log.GetCapture() == this) Log.SetCapture(_outer);
+    }
 }
 
 /// <summary>Writes lines to standard output (info) and standard error (warnings, errors).</summary>

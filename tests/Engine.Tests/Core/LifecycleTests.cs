@@ -108,7 +108,7 @@ public class LifecycleTests
     [Fact]
     public void A_throwing_update_is_logged_with_its_object_and_the_frame_goes_on()
     {
-        using var host = new HeadlessHost(options: TestEngine.Options);
+        using var host = new HeadlessHost(options: TestEngine.Options).ExpectError("Update of Life on 'Shop/Broken'");
         using var capture = new LogCapture();
         var parent = host.Scene.CreateObject("Shop");
         var bad = host.Scene.CreateObject("Broken", parent.Transform).AddComponent<Life>();

@@ -120,7 +120,7 @@ public class RoutineTests
     public void Wait_until_checks_once_per_frame_and_a_throwing_step_ends_only_itself()
     {
         var (host, owner) = Make();
-        using var _ = host;
+        using var _ = host.ExpectError("bad step");
         using var capture = new LogCapture();
         var flag = false;
         var log = new List<string>();

@@ -14,9 +14,12 @@ public sealed class DemoCanvasWindowTests
         Directory.CreateDirectory(dir);
         var shot = Environment.GetEnvironmentVariable("UI_DEMO_SCREENSHOT") is { Length: > 0 } keep ? keep : Path.Combine(dir, "demo.png");
 
+        // No host here: the window runs the scene, so the errors it logs are checked by hand.
+        using var log = new LogCapture(LogLevel.Error);
         var scene = new Scene(application: new Application(dir), options: TestEngine.Options);
         var (_, dropdown) = DemoCanvas.Build(scene);
         RaylibWindowHost.Run(scene, new WindowOptions { MaxFrames = 5, ScreenshotPath = shot, Title = "UI demo" });
+        Assert.Empty(log.Errors);
 
         Assert.True(dropdown.IsExpanded);
         var (w, h, pixels) = Png.Read(shot);

@@ -15,6 +15,8 @@ public sealed class ImageWindowTests
         var dir = Path.Combine(Path.GetTempPath(), "cornerdiner-ui-images-" + Guid.NewGuid().ToString("N"));
         Directory.CreateDirectory(dir);
         var shot = Path.Combine(dir, "images.png");
+        // No host here: the window runs the scene, so the errors it logs are checked by hand.
+        using var log = new LogCapture(LogLevel.Error);
         var scene = new Scene(application: new Application(dir), options: TestEngine.Options);
         var registry = TextureRegistry.Of(scene.Content);
         // A white disc on a clear square: only the disc may ever show.
@@ -50,6 +52,7 @@ public sealed class ImageWindowTests
         Place(ImageType.Tiled, 40, 560, new Color(0, 0, 255));
 
         RaylibWindowHost.Run(scene, new WindowOptions { MaxFrames = 3, ScreenshotPath = shot, EnableAudio = false, Title = "UI images" });
+        Assert.Empty(log.Errors);
 
         var png = PngImage.Load(shot);
         // Canvas scale 0.5: the radial image covers 20..220 on screen.

@@ -217,6 +217,7 @@ public sealed class PointerRoutingTests
     public void A_handler_that_throws_is_logged_and_the_others_still_run()
     {
         using var f = new UIFixture();
+        f.Host.ExpectError("handler failed").ExpectError("listener failed");
         using var log = new LogCapture();
         var events = new List<string>();
         var button = UIFixture.Place(UIFactory.CreateButton("Button", f.Root, Color.White, new Vector2(300, 120)), 0, 0);

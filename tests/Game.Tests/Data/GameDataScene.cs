@@ -30,7 +30,8 @@ public sealed class TestDeviceClock(DateTimeOffset utc) : TimeProvider
 /// <summary>
 /// The game's composed scene on the headless host: the repository's content (or a copy with some tables
 /// replaced), a trusted clock on a device clock the test controls, and optionally a saved document placed in
-/// the store before start-up. Collects every log line from its creation on.
+/// the store before start-up. Collects every log line from its creation on. Its host is strict: an error a
+/// test provokes on purpose is declared with <c>s.Host.ExpectError("fragment of its message")</c>.
 /// </summary>
 public sealed class GameDataScene : IDisposable
 {

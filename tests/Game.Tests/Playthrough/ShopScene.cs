@@ -16,7 +16,8 @@ internal sealed class QuietTimeSource : INetworkTimeSource
 
 /// <summary>
 /// The composed game on the headless host with seeded random, run until the player exists and the first
-/// stage is built. Collects every log line from its creation on.
+/// stage is built. Collects every log line from its creation on. Its host is strict: an error a test
+/// provokes on purpose is declared with <c>shop.Host.ExpectError("fragment of its message")</c>.
 /// </summary>
 internal sealed class ShopScene : IDisposable
 {

@@ -73,6 +73,7 @@ public sealed class GameStartupTests
     public void A_saved_document_that_cannot_be_read_is_kept_aside_and_the_game_starts_fresh()
     {
         using var s = new GameDataScene(savedDocument: """{ "inGameData": { "playerRevenue": { "currentDigit": 1 } } }""").Start();
+        s.Host.ExpectError("the saved document could not be read");
         Assert.NotNull(s.User.userData);
         Assert.Equal(3, s.Data.inGameData.gachaNormalBoxAdCount);
         Assert.NotNull(SaveSystem_Manager.Instance!.GetStore!.GetText(GameDataScene.SaveKey + SaveSystem_Manager.BrokenKeySuffix));

@@ -125,6 +125,7 @@ public class PoolTests
     public void A_template_without_the_component_is_refused_at_registration_without_stray_copies()
     {
         using var f = new Fixture();
+        f.Host.ExpectError("풀링) 다음 컴포넌트를 생성하지 못했습니다.");
         using var log = new LogCapture();
         Assert.False(f.Pools.TryGeneratePool<Guest>("Guest", f.CarTemplate, 3));
         Assert.False(f.Pools.TryGeneratePool<Guest>("Empty", null, 3));

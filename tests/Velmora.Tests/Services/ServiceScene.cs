@@ -229,7 +229,8 @@ public sealed class Scripted : Component
 /// <summary>
 /// A headless scene with the framework services of a project: database, save, user (with wallet) and
 /// localization, composed the way the game composes its start-up list. Content is the repository's, or a
-/// copy whose settings a test replaces. Framework statics of earlier scenes are cleared.
+/// copy whose settings a test replaces. Framework statics of earlier scenes are cleared. Its host is strict:
+/// an error a test provokes on purpose is declared with <c>s.Host.ExpectError("fragment of its message")</c>.
 /// </summary>
 public sealed class ServiceScene : IDisposable
 {

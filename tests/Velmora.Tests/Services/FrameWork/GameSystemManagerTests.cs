@@ -72,7 +72,7 @@ public class GameSystemManagerTests
     [Fact]
     public void A_failing_participant_stops_start_up_with_its_name_and_layer()
     {
-        using var host = new HeadlessHost(options: TestEngine.Options);
+        using var host = new HeadlessHost(options: TestEngine.Options).ExpectError("Start-up stopped at layer 1");
         using var capture = new LogCapture();
         var log = new List<string>();
         Compose(host, autoInit: true, new Participant("A", log), new Participant("B", log) { ThrowAtLayer = 1 }, new Participant("C", log));

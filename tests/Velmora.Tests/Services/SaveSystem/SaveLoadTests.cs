@@ -56,6 +56,7 @@ public class SaveLoadTests
         store.FailNextWrites = 1;
         using (s)
         {
+            s.Host.ExpectError("could not keep the loaded document");
             using var log = new LogCapture();
             s.Start();
             Assert.Equal(22, s.User.userData!.playtime);
@@ -96,6 +97,7 @@ public class SaveLoadTests
     {
         using var log = new LogCapture();
         using var s = StartWith(new() { [Key] = broken }, out var store);
+        s.Host.ExpectError("the saved document could not be read");
 
         Assert.NotNull(s.User.userData);                     // a fresh record
         Assert.Equal(0, s.User.userData!.playtime);
@@ -117,6 +119,7 @@ public class SaveLoadTests
             [Key] = "{\"playtime\": 99, ",
             [Key + SaveSystem_Manager.LastGoodKeySuffix] = Current,
         }, out _);
+        s.Host.ExpectError("the saved document could not be read");
         Assert.Equal(11, s.User.userData!.playtime);
         Assert.Contains(log.Warnings, e => e.Message.Contains("last good", StringComparison.Ordinal));
     }
@@ -125,6 +128,7 @@ public class SaveLoadTests
     public void A_broken_older_slot_is_kept_and_set_aside_and_the_game_starts_fresh()
     {
         using var s = StartWith(new() { [Legacy] = "{oops" }, out var store);
+        s.Host.ExpectError("the saved document could not be read");
         Assert.Equal(0, s.User.userData!.playtime);
         Assert.True(store.HasKey(Legacy));
         Assert.Equal("{oops", store.Values[Key + SaveSystem_Manager.BrokenKeySuffix]);
@@ -154,6 +158,7 @@ public class SaveLoadTests
             using var log = new LogCapture();
             using (var third = new ServiceScene(dataPath: dir).Start())
             {
+                third.Host.ExpectError("could not be opened");
                 Assert.Equal(0, third.User.userData!.playtime);
                 third.Save.Save_Func(true);
                 Assert.NotNull(third.Save.GetStore!.GetText(Key));

@@ -52,6 +52,7 @@ public class SaveThrottleTests
     public void A_failed_write_is_logged_once_stays_pending_and_the_poll_goes_on()
     {
         using var s = Started();
+        s.Host.ExpectError("Save: the write failed");
         var script = s.Scene.CreateObject("Script").AddComponent<Scripted>();
         script.Steps.Add((2.0, () => s.Save.Save_Func(false)));
         script.Steps.Add((9.5, () => s.Save.Save_Func(false)));
@@ -73,6 +74,7 @@ public class SaveThrottleTests
     public void A_failed_immediate_write_is_tried_again_by_the_throttle()
     {
         using var s = Started();
+        s.Host.ExpectError("Save: the write failed");
         var script = s.Scene.CreateObject("Script").AddComponent<Scripted>();
         script.Steps.Add((5.0, () => s.Save.Save_Func(true)));
         s.Store!.FailNextWrites = 1;
