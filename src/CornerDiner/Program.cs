@@ -45,7 +45,7 @@ public static class Program
                 scene.Application.LinkOpener = new SystemLinkOpener();
                 scene.Application.WebClient = web;
             }
-            GameComposition.Build(scene);
+            GameComposition.Build(scene, options.VersionUrl);
 
             if (options.Headless)
             {

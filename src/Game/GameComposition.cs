@@ -10,7 +10,9 @@ public static class GameComposition
     public static readonly Color FloorColor = new(247, 226, 188);
     public static readonly Color WallColor = new(214, 120, 96);
 
-    public static GameObject Build(Scene scene)
+    /// <param name="scene">The scene to compose.</param>
+    /// <param name="versionUrl">Where the start-up version check reads the newest version; none: the address in the game's data.</param>
+    public static GameObject Build(Scene scene, string? versionUrl = null)
     {
         var cameraObj = scene.CreateObject("Main Camera");
         var camera = cameraObj.AddComponent<Camera>();
@@ -23,7 +25,7 @@ public static class GameComposition
         // The start-up root is composed inactive so its list is in place before it wakes and runs the layers.
         var root = scene.CreateInactiveObject("GameSystem");
         var system = root.AddComponent<GameSystem_Manager>();
-        system.iInitDataArr = [.. BuildInitializers(scene), .. world];
+        system.iInitDataArr = [.. BuildInitializers(scene), .. ScreensBuilder.Build(scene, root.Transform, versionUrl), .. world];
         root.SetActive(true);
         return root;
     }

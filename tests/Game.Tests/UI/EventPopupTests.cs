@@ -99,11 +99,11 @@ public class EventPopupTests
     }
 
     [Fact]
-    public void Texts_come_in_the_players_language_with_the_taken_covers_of_the_save()
+    public void A_start_with_saved_taken_links_shows_their_covers_and_texts_follow_the_language()
     {
         using var s = new PromptsScene(save: d => d.userCommonData.isGetEventYoutubeURL = true);
         var popup = s.Ui._eventPopup!;
-        popup.RefreshAllTexts();
+        Assert.Empty(s.Shop.Logs.Errors);
         Assert.True(popup._youtubeBlockObj!.ActiveSelf);
         Assert.False(popup._instaBlockObj!.ActiveSelf);
         Assert.Equal("Events", popup._noticeTitle!.Text);

@@ -32,8 +32,6 @@ public sealed class PopupScreenshotTests
     {
         using var s = new PromptsScene(save: d => d.userCommonData.dailyRewardCount = 2);
         UserSystem_Manager.common.SetLanguage_Func(language, true, false);
-        s.Host.RunSeconds(3.5);
-        Assert.False(s.Ui._introPopup!.IsShown);
 
         Show(s, $"popup-daily-{code}.png", () => ZTUIManager.ShowHideDailyReawrdPopup(true));
         HideAll(s);
@@ -65,8 +63,8 @@ public sealed class PopupScreenshotTests
     public void The_intro_and_the_language_list_open()
     {
         using var s = new PromptsScene();
-        Show(s, "popup-intro.png", () => { }, 30);
-        s.Host.RunSeconds(3.5);
+        Show(s, "popup-intro.png", () => s.Ui._introPopup!.Activate_Func(), 30);
+        s.Ui._introPopup!.Deactivate_Func();
         Show(s, "popup-settings-languages.png", () =>
         {
             ZTUIManager.ShowHideSettingPopup(true);

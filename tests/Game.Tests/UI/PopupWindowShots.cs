@@ -1,6 +1,4 @@
-using Engine;
 using Engine.RaylibHost;
-using Engine.UI;
 using Game.Tests.Playthrough;
 
 namespace Game.Tests.UI;
@@ -25,6 +23,4 @@ internal static class PopupWindowShots
         RaylibWindowHost.Run(shop.Scene, new WindowOptions { MaxFrames = frames, ScreenshotPath = path, EnableAudio = false, Title = name });
         return path;
     }
-
-    public static Canvas PopupCanvas(Scene scene) => UIFactory.CreateCanvas(scene, "Popups", 50);
 }

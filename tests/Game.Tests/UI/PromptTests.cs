@@ -98,15 +98,18 @@ public class PromptTests
     [Fact]
     public void The_intro_hides_three_seconds_after_start_up_when_the_music_starts()
     {
-        using var s = new PromptsScene();
-        var intro = s.Ui._introPopup!;
-        // The fixture ran the layers two frames ago.
+        Velmora.TimeSystem_Manager.NetworkTimeSourceFactory = static () => new ScriptedNetworkTime();
+        using var host = new HeadlessHost(null, ContentStore.FindDefault(GameOptions.Engine));
+        host.Scene.Application.SystemLanguage = SystemLanguage.English;
+        GameComposition.Build(host.Scene);
+        var intro = ZTUIManager.Instance!._introPopup!;
+        // The start-up layers ran with the composition, before the first frame.
         Assert.True(intro.IsShown);
         Assert.True(intro._tilingScript!.IsScrolling);
-        s.Host.RunSeconds(2.8);
+        host.RunSeconds(2.9);
         Assert.True(intro.IsShown);
         Assert.False(ZTSoundManager.Instance!._bgmSource is { IsPlaying: true });
-        s.Host.RunSeconds(0.3);
+        host.RunSeconds(0.2);
         Assert.False(intro.IsShown);
         Assert.True(ZTSoundManager.Instance._bgmSource is { IsPlaying: true, Track: AudioTrack.Music });
         Assert.False(intro._tilingScript.IsScrolling);

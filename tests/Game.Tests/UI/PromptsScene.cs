@@ -33,15 +33,17 @@ internal sealed class SettableDeviceClock(DateTimeOffset utc) : TimeProvider
 }
 
 /// <summary>
-/// The composed shop with the prompts built on a screen canvas and started through their layers, the back
-/// key, a recording link opener and an offline web client. The trusted clock runs on a scripted network
-/// source and a settable device clock.
+/// The composed game (its screens included) on the headless host, with a recording link opener and an
+/// offline web client. The trusted clock runs on a scripted network source and a settable device clock.
+/// <paramref name="save"/> changes the saved state of a first run, which this start then loads, so start-up
+/// meets it the way a returning player's game does.
 /// </summary>
 internal sealed class PromptsScene : IDisposable
 {
     public static readonly DateTimeOffset Morning = new(2026, 5, 4, 9, 0, 0, TimeSpan.Zero);
 
     private readonly TimeProvider _oldDevice;
+    private readonly string? _dataPath;
 
     public PromptsScene(DateTimeOffset? device = null, DateTime? network = null, Action<UserData>? save = null)
     {
@@ -49,24 +51,20 @@ internal sealed class PromptsScene : IDisposable
         Device = new SettableDeviceClock(device ?? Morning);
         Velmora.TimeSystem_Manager.DeviceClock = Device;
         if (network is { } n) Network.Utc = n;
-        Shop = new ShopScene(network: () => Network);
+        if (save is not null)
+        {
+            _dataPath = Directory.CreateTempSubdirectory("cornerdiner-prompts-").FullName;
+            using var first = new ShopScene(dataPath: _dataPath);
+            save(UserSystem_Manager.Instance.userData!);
+            UserSystem_Manager.Instance.SaveAllData();
+        }
+        Shop = new ShopScene(dataPath: _dataPath, network: () => Network);
         Scene.Application.LinkOpener = Links;
         Scene.Application.WebClient = Web;
-        save?.Invoke(UserSystem_Manager.Instance.userData!);
-        var canvas = UIFactory.CreateCanvas(Scene, "Popups", 50);
-        Ui = Scene.CreateObject("UIManager").AddComponent<ZTUIManager>();
-        ZTUIManager.Instance = Ui;
-        BackKey = Scene.CreateObject("BackKey").AddComponent<ZTBackKeyManager>();
-        PromptsBuilder.Build(Ui, canvas.RectTransform);
-        LinkCard = canvas.GetComponentInChildren<UI_LinkCard>(true)!;
-        ReviewCard = canvas.GetComponentInChildren<UI_StoreReviewCard>(true)!;
-        Host.Step();
-        for (var layer = 0; layer < 3; layer++)
-        {
-            BackKey.Init_Func(layer);
-            foreach (var popup in Popups) popup.Init_Func(layer);
-        }
-        Host.RunFrames(2);
+        Ui = ZTUIManager.Instance!;
+        BackKey = ZTBackKeyManager.Instance!;
+        LinkCard = Ui._linkCard!;
+        ReviewCard = Ui._storeReviewCard!;
     }
 
     public ShopScene Shop { get; }
@@ -142,5 +140,6 @@ internal sealed class PromptsScene : IDisposable
     {
         Shop.Dispose();
         Velmora.TimeSystem_Manager.DeviceClock = _oldDevice;
+        if (_dataPath is not null) Directory.Delete(_dataPath, true);
     }
 }

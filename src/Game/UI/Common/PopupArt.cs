@@ -3,65 +3,20 @@ using Engine;
 using Engine.UI;
 
 /// <summary>
-/// The shop's popup art, put together in code: a dimmed screen, the cream panel with its title ribbon,
-/// the coloured buttons with a caption, dark text on the panel. Sizes are in units of the 1080×1920 canvas.
-/// A picture missing from the art manifest leaves a plain coloured element (tests without content).
+/// The content of the daily, event, settings and prompt popups in the shop's art, on the card of their
+/// <see cref="PopupShell"/>: coloured buttons with a caption, dark text on the cream card, pictures of the
+/// manifest. Sizes are in units of the 1080×1920 canvas. A picture missing from the art manifest leaves a
+/// plain coloured element (tests without content).
 /// </summary>
 public static class PopupArt
 {
     public static readonly Color Ink = new(92, 58, 40);
     public static readonly Color SoftInk = new(138, 98, 72);
     public static readonly Color Cream = new(255, 246, 226);
-    public static readonly Color Dim = new(0, 0, 0, 150);
 
     /// <summary>A picture of the art manifest by name, or none.</summary>
     public static Sprite? Sprite(Scene scene, string name) =>
         scene.Content.Exists(SpriteManifest.DefaultPath) && SpriteManifest.Of(scene.Content).TryGetSprite(name, out var s) ? s : null;
-
-    /// <summary>
-    /// The popup's own object stretched over <paramref name="parent"/> with the component of the popup, and its
-    /// content group under it (dim and panel live there; the panel script shows and hides the group).
-    /// </summary>
-    public static T CreatePopup<T>(RectTransform parent, string name, out RectTransform group) where T : Velmora.UI.UI_Script, new()
-    {
-        var root = UIFactory.CreateElement(name, parent);
-        group = UIFactory.CreateElement("Group", root);
-        var popup = root.GameObject.AddComponent<T>();
-        popup.groupObj = group.GameObject;
-        return popup;
-    }
-
-    /// <summary>The screen dimmer: it also takes every press that misses the panel, so nothing under a popup reacts.</summary>
-    public static Image AddDim(RectTransform group)
-    {
-        var dim = UIFactory.CreateImage("Dim", group, Dim);
-        dim.RaycastTarget = true;
-        return dim;
-    }
-
-    /// <summary>The cream panel, centred (offset by <paramref name="y"/>), with a title ribbon when a title label is wanted.</summary>
-    public static RectTransform AddPanel(RectTransform group, Vector2 size, float y = 0f, string sprite = "ui/panels/panel")
-    {
-        var panel = UIFactory.CreateImage("Panel", group, Cream, size);
-        SetSliced(panel, sprite, Color.White);
-        panel.RaycastTarget = true;
-        panel.RectTransform.AnchoredPosition = new Vector2(0f, y);
-        return panel.RectTransform;
-    }
-
-    /// <summary>The title ribbon across the panel's top edge with its label.</summary>
-    public static Label AddHeader(RectTransform panel, float width = 640f)
-    {
-        var ribbon = UIFactory.CreateImage("Header", panel, new Color(236, 110, 90), new Vector2(width, 150f));
-        SetSliced(ribbon, "ui/panels/header", Color.White);
-        var rt = ribbon.RectTransform;
-        rt.AnchorMin = rt.AnchorMax = new Vector2(0.5f, 1f);
-        rt.AnchoredPosition = new Vector2(0f, -10f);
-        var title = UIFactory.CreateLabel("Title", rt, "", 60f, Color.White);
-        title.RectTransform.OffsetMin = new Vector2(60f, 10f);
-        title.RectTransform.OffsetMax = new Vector2(-60f, -6f);
-        return title;
-    }
 
     /// <summary>A label on the panel in the panel's ink, wrapped, at a place in the panel's top-centre frame.</summary>
     public static Label AddText(RectTransform parent, string name, Vector2 size, Vector2 position, float fontSize, Color? color = null, TextAnchor alignment = TextAnchor.MiddleCenter)
@@ -111,43 +66,20 @@ public static class PopupArt
         return pressable;
     }
 
-    /// <summary>The round close button at the panel's top-right corner, routed as a Close press.</summary>
-    public static UI_Button_Script AddCloseButton(RectTransform panel)
-    {
-        var image = AddPicture(panel, "Close", "ui/icons/close", new Vector2(130f, 130f));
-        image.RaycastTarget = true;
-        var rt = image.RectTransform;
-        rt.AnchorMin = rt.AnchorMax = new Vector2(1f, 1f);
-        rt.AnchoredPosition = new Vector2(-40f, -40f);
-        return MakeRouted(image.GameObject.AddComponent<Button>(), ZTUIManager.UIButtonGroupType.Close);
-    }
-
-    /// <summary>The parts of a prompt card: a title (or none), a text and two buttons.</summary>
-    public readonly record struct PromptCard(RectTransform Panel, Label? Title, Label Desc, Button Ok, Label OkText, Button Later, Label LaterText);
+    /// <summary>The parts of a prompt: its text and two buttons.</summary>
+    public readonly record struct PromptParts(Label Desc, Label OkText, Label LaterText);
 
     /// <summary>
-    /// A small prompt: the panel with a title ribbon (or <paramref name="iconSprite"/> in it instead), a
-    /// wrapped text, and the OK and Later buttons side by side at the foot.
+    /// A prompt's content on its card: a wrapped text under the title ribbon and the Later and OK buttons side
+    /// by side at the foot (Later left), each routed by its group, or running its action when it has one.
     /// </summary>
-    public static PromptCard AddPromptCard(RectTransform group, bool hasTitle, string okColour = "green", string laterColour = "grey", string? iconSprite = null)
+    public static PromptParts AddPromptParts(RectTransform card, string okColour, ZTUIManager.UIButtonGroupType okGroup, Action? okAction,
+        ZTUIManager.UIButtonGroupType laterGroup, Action? laterAction, string laterColour = "grey")
     {
-        var panel = AddPanel(group, new Vector2(940f, 760f));
-        Label? title = AddHeader(panel, 860f);
-        title.FontSize = 48f;
-        if (!hasTitle)
-        {
-            title.GameObject.SetActive(false);
-            title = null;
-            if (iconSprite is not null)
-            {
-                var icon = AddPicture(panel.Transform.Find("Header")!.GameObject.GetComponent<RectTransform>()!, "Icon", iconSprite, new Vector2(130f, 130f));
-                icon.RectTransform.AnchoredPosition = new Vector2(0f, 12f);
-            }
-        }
-        var desc = AddText(panel, "Desc", new Vector2(800f, 300f), Vector2.Zero, 52f);
-        PlaceFromTop(desc.RectTransform, 180f);
-        var (ok, okText) = AddButton(panel, "Ok", okColour, new Vector2(400f, 150f), Vector2.Zero, 46f);
-        var (later, laterText) = AddButton(panel, "Later", laterColour, new Vector2(400f, 150f), Vector2.Zero, 46f);
+        var desc = AddText(card, "Desc", new Vector2(800f, 300f), Vector2.Zero, 52f);
+        PlaceFromTop(desc.RectTransform, 170f);
+        var (ok, okText) = AddButton(card, "Ok", okColour, new Vector2(400f, 150f), Vector2.Zero, 46f);
+        var (later, laterText) = AddButton(card, "Later", laterColour, new Vector2(400f, 150f), Vector2.Zero, 46f);
         foreach (var (button, x) in new[] { (later, -215f), (ok, 215f) })
         {
             var rt = button.RectTransform;
@@ -155,7 +87,20 @@ public static class PopupArt
             rt.Pivot = new Vector2(0.5f, 0f);
             rt.AnchoredPosition = new Vector2(x, 70f);
         }
-        return new PromptCard(panel, title, desc, ok, okText, later, laterText);
+        if (okAction is not null) MakePressable(ok, okAction);
+        else MakeRouted(ok, okGroup);
+        if (laterAction is not null) MakePressable(later, laterAction);
+        else MakeRouted(later, laterGroup);
+        return new PromptParts(desc, okText, laterText);
+    }
+
+    /// <summary>Shows a picture in the shell's title ribbon instead of its title (for popups that have no title text).</summary>
+    public static Image IconInHeader(Label title, string sprite)
+    {
+        title.GameObject.SetActive(false);
+        var icon = AddPicture(title.RectTransform.ParentRect!, "Icon", sprite, new Vector2(130f, 130f));
+        icon.RectTransform.AnchoredPosition = new Vector2(0f, 8f);
+        return icon;
     }
 
     /// <summary>A picture of the manifest at its natural size (or <paramref name="size"/>), not hit by presses.</summary>

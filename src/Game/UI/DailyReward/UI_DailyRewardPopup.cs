@@ -134,18 +134,20 @@ public partial class UI_DailyRewardPopup : UI_Popup_Script
         if (btnIndex != _rewardDayIndex || common.IsGetDailyReawrd()) return;
         common.PerformSetDailyRewardResetTime();
         common.SetIsGetDailyReward(true);
-        RewardPayout.PayGems(_rewardAmount, At(_rewardClearObj, btnIndex)?.Transform ?? Transform);
-        UserSystem_Manager.Instance.SaveAllData();
         RefreshActivateDay();
-        ZTUIManager.RefreshDailyRewardBtnNoti();
         GemToUI(btnIndex);
+        ZTUIManager.RefreshDailyRewardBtnNoti();
     }
 
-    /// <summary>The bonus sound of a claim (the gems were credited and fly with it).</summary>
+    /// <summary>
+    /// The bonus sound, and the day's gems granted: credited and saved at once with the claim, then flown from
+    /// the day's claimed mark to the HUD gem counter.
+    /// </summary>
     public void GemToUI(int btnIndex)
     {
-        _ = btnIndex;
         ZTSoundManager.Instance?.StartBounsSfx();
+        var from = At(_rewardClearObj, btnIndex)?.Transform ?? Transform;
+        ZTUIManager.GrantReward(UI_CurveItems.CurveItemType.Gem, new Velmora.Infinite.Infinite(_rewardAmount), ScreenPos_C.GetWorldPos_Func(from), Scene);
     }
 
     private static int GetDayReward(DataBase_Manager? database, int day)

@@ -221,14 +221,14 @@ public partial class UI_EventPopup : UI_Popup_Script
 
     public void RewardRecommandEvent() => Reward(UserSystem_Manager.userCommon.GetEventRecommandUrl, UserSystem_Manager.userCommon.SetEventRecommandUrl, _recommandBlockObj);
 
-    /// <summary>A link not paid yet: its taken cover shows, the gems are credited and saved with its flag, and fly to the counter.</summary>
+    /// <summary>A link not paid yet: its taken cover shows, and its gems are granted: credited and saved at once with its flag, then flown to the counter.</summary>
     private void Reward(Func<bool> isTaken, Action<bool> setTaken, GameObject? block)
     {
         if (isTaken()) return;
         block?.SetActive(true);
         setTaken(true);
-        RewardPayout.PayGems(_rewardGemCount, block?.Transform ?? Transform);
-        UserSystem_Manager.Instance.SaveAllData();
         ZTSoundManager.Instance?.StartBounsSfx();
+        var from = block?.Transform ?? Transform;
+        ZTUIManager.GrantReward(UI_CurveItems.CurveItemType.Gem, new Velmora.Infinite.Infinite(_rewardGemCount), ScreenPos_C.GetWorldPos_Func(from), Scene);
     }
 }

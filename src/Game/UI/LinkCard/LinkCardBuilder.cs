@@ -2,18 +2,15 @@ using System.Numerics;
 using Engine;
 using Engine.UI;
 
-/// <summary>Lays out the link card: why it is there, the link written out on an inset, and the button back to the game.</summary>
+/// <summary>Composes the link card (hidden) on the prompts' layer: why it is there, the link written out on an inset, and the button back to the game.</summary>
 public static class LinkCardBuilder
 {
-    public static UI_LinkCard Build(RectTransform parent)
+    public static UI_LinkCard Build(RectTransform layer, UIArt art)
     {
-        var popup = PopupArt.CreatePopup<UI_LinkCard>(parent, "LinkCard", out var group);
-        PopupArt.AddDim(group);
-        var panel = PopupArt.AddPanel(group, new Vector2(920f, 820f));
-        var header = PopupArt.AddHeader(panel, 520f);
-        header.GameObject.SetActive(false);
-        var icon = PopupArt.AddPicture(header.RectTransform.ParentRect!, "Icon", "ui/icons/info", new Vector2(130f, 130f));
-        icon.RectTransform.AnchoredPosition = new Vector2(0f, 12f);
+        var shell = PopupShell.Build<UI_LinkCard>(layer, art, "LinkCard", "", new Vector2(920f, 820f), withClose: false);
+        var popup = shell.Popup;
+        var panel = shell.Card;
+        PopupArt.IconInHeader(shell.Title, "ui/icons/info");
         popup._descText = PopupArt.AddText(panel, "Desc", new Vector2(800f, 160f), Vector2.Zero, 46f);
         PopupArt.PlaceFromTop(popup._descText.RectTransform, 170f);
         var inset = UIFactory.CreateImage("Inset", panel, new Color(246, 230, 204), new Vector2(800f, 220f));

@@ -33,5 +33,5 @@ public partial class ZTUIManager
         UserSystem_Manager.Instance.SaveAllData();
     }
 
-    private static void RefreshInventoryAfterTestGrant() => UserSystem_Manager.inGame.SortingInventoryAllItems();
+    private static void RefreshInventoryAfterTestGrant() => UpdateInventoryCostumeButtons();
 }

@@ -1,67 +1,41 @@
 using Engine;
 
-/// <summary>The daily reward, the link events, the settings and the quit, review and update prompts.</summary>
+/// <summary>The settings, the quit, review and update prompts.</summary>
 public partial class ZTUIManager
 {
-    public static void ShowHideDailyReawrdPopup(bool isShow)
-    {
-        if (Instance?._dailyRewardPopup is not { } popup) return;
-        if (isShow) popup.Activate_Func();
-        else popup.Deactivate_Func();
-    }
-
-    /// <summary>A day of the daily reward was pressed (its group is the day buttons').</summary>
-    public static void ClickedDailyRewardDayBtn(UIButtonGroupType group, int btnIndex)
-    {
-        _ = group;
-        Instance?._dailyRewardPopup?.PerformGetDailyReward(btnIndex);
-    }
-
-    /// <summary>Showing the link events first clears the event badge for good.</summary>
-    public static void ShowHideEventPopup(bool isShow)
-    {
-        if (Instance?._eventPopup is not { } popup) return;
-        if (isShow)
-        {
-            PerformSetEventNotiHide();
-            popup.Activate_Func();
-        }
-        else popup.Deactivate_Func();
-    }
-
-    /// <summary>The event badge goes for good: the saved flag is cleared and saved at once, the badge refreshed.</summary>
-    public static void PerformSetEventNotiHide()
-    {
-        if (!UserSystem_Manager.HasInstance) return;
-        var common = UserSystem_Manager.userCommon;
-        if (!common.GetShowEventNoti()) return;
-        common.SetShowEventNoti(false);
-        UserSystem_Manager.Instance.SaveAllData();
-        Instance?.OnRefreshEventBtnNoti();
-    }
-
     public static void ShowHideSettingPopup(bool isShow)
     {
-        if (Instance?._settingPopup is not { } popup) return;
-        if (isShow) popup.Activate_Func();
-        else popup.Deactivate_Func();
+        if (Instance is not { _settingPopup: { } setting } ui) return;
+        if (!isShow)
+        {
+            setting.Deactivate_Func();
+            return;
+        }
+        ui.PushGroup(UIButtonGroupType.Setting);
+        setting.Activate_Func();
     }
 
     /// <summary>The saved volumes go to the settings' sliders and to the music, effect and UI tracks.</summary>
     public static void PerformInitSettingVolumes() => Instance?._settingPopup?.InitSettingValues();
 
+    /// <summary>The quit prompt (opened by the back key; it belongs to no group).</summary>
     public static void ShowHideGameQuitPopup(bool isShow)
     {
-        if (Instance?._gameQuitPopup is not { } popup) return;
-        if (isShow) popup.Activate_Func();
-        else popup.Deactivate_Func();
+        if (Instance?._gameQuitPopup is not { } quit) return;
+        if (isShow) quit.Activate_Func();
+        else quit.Deactivate_Func();
     }
 
     public static void ShowHideReviewPopup(bool isShow)
     {
-        if (Instance?._reviewPopup is not { } popup) return;
-        if (isShow) popup.Activate_Func();
-        else popup.Deactivate_Func();
+        if (Instance is not { _reviewPopup: { } review } ui) return;
+        if (!isShow)
+        {
+            review.Deactivate_Func();
+            return;
+        }
+        ui.PushGroup(UIButtonGroupType.GameReviewBtn);
+        review.Activate_Func();
     }
 
     /// <summary>Review OK: the prompt hides and the platform's review prompt is asked for (it answers nothing).</summary>
@@ -71,11 +45,20 @@ public partial class ZTUIManager
         Scene.Active?.Application.RequestStoreReview();
     }
 
+    /// <summary>
+    /// Shows or hides the update prompt. Showing puts its group on the open groups, so its Later (a Close
+    /// button) hides it however it was shown, the start-up version check included.
+    /// </summary>
     public static void ShowHideUpdatePopup(bool isShow)
     {
-        if (Instance?._updatePopup is not { } popup) return;
-        if (isShow) popup.Activate_Func();
-        else popup.Deactivate_Func();
+        if (Instance is not { _updatePopup: { } update } ui) return;
+        if (!isShow)
+        {
+            update.Deactivate_Func();
+            return;
+        }
+        ui.PushGroup(UIButtonGroupType.UpdatePopup);
+        update.Activate_Func();
     }
 
     /// <summary>Update OK: the store page of the update opens; the prompt stays shown.</summary>

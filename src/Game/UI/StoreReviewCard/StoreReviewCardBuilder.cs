@@ -3,16 +3,20 @@ using Engine;
 using Engine.UI;
 
 /// <summary>
-/// Lays out the review card: five stars under the title and the thank-you text on a small panel. The whole
+/// Composes the review card (hidden) on the prompts' layer: five stars under the title and the thank-you text on a small panel. The whole
 /// screen is its button, so any press closes it.
 /// </summary>
 public static class StoreReviewCardBuilder
 {
-    public static UI_StoreReviewCard Build(RectTransform parent)
+    public static UI_StoreReviewCard Build(RectTransform layer, UIArt art)
     {
-        var popup = PopupArt.CreatePopup<UI_StoreReviewCard>(parent, "StoreReviewCard", out var group);
-        var dim = PopupArt.AddDim(group);
-        var panel = PopupArt.AddPanel(group, new Vector2(860f, 600f));
+        var shell = PopupShell.Build<UI_StoreReviewCard>(layer, art, "StoreReviewCard", "", new Vector2(860f, 600f), withClose: false);
+        var popup = shell.Popup;
+        var panel = shell.Card;
+        // The card is plain: no ribbon over it.
+        shell.Title.RectTransform.ParentRect!.GameObject.SetActive(false);
+        var dim = popup.groupObj!.Transform.Find("Background")!.GameObject.GetComponent<Image>()!;
+        dim.RaycastTarget = true;
         popup._titleText = PopupArt.AddText(panel, "Title", new Vector2(780f, 150f), Vector2.Zero, 52f);
         PopupArt.PlaceFromTop(popup._titleText.RectTransform, 40f);
         for (var i = 0; i < 5; i++)

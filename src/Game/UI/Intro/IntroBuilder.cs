@@ -3,20 +3,22 @@ using Engine;
 using Engine.UI;
 using Velmora.UI;
 
-/// <summary>Lays out the splash: the donut tile scrolling over the whole screen, the burger emblem and the game's name.</summary>
-public static class IntroPopupBuilder
+/// <summary>Composes the intro splash on its own layer: the donut tile scrolling over the whole screen, the burger emblem and the game's name; it takes every press while shown.</summary>
+public static class IntroBuilder
 {
     public const string GameTitle = "Corner Diner";
 
-    public static UI_IntroPopup Build(RectTransform parent)
+    public static UI_IntroPopup Build(RectTransform layer, UIArt art)
     {
-        var popup = PopupArt.CreatePopup<UI_IntroPopup>(parent, "IntroPopup", out var group);
+        var popup = UIKit_C.CreatePanel<UI_IntroPopup>(layer, "IntroPopup", new Color(250, 190, 200));
+        var group = popup.groupObj!.GetComponent<RectTransform>()!;
+        if (group.Transform.Find("Background")?.GameObject.GetComponent<Image>() is { } background) background.RaycastTarget = true;
         var back = UIFactory.CreateImage("Back", group, new Color(250, 190, 200));
-        back.RaycastTarget = true;
+        back.RaycastTarget = false;
         var mask = back.GameObject.AddComponent<RectMask>();
         _ = mask;
         var tile = UIFactory.CreateImage("Tile", back.RectTransform, Color.White);
-        tile.Sprite = PopupArt.Sprite(parent.Scene, "ui/backgrounds/intro");
+        tile.Sprite = art["ui/backgrounds/intro"];
         tile.Type = ImageType.Tiled;
         tile.RaycastTarget = false;
         var tiling = back.GameObject.AddComponent<UI_Tiling_Script>();

@@ -7,20 +7,19 @@ using Engine.UI;
 /// link (its picture, title, description and gem reward; a press opens the link), each with the cover it
 /// shows once its reward was taken.
 /// </summary>
-public static class EventPopupBuilder
+public static class EventBuilder
 {
     public static readonly Vector2 PanelSize = new(980f, 1480f);
     private static readonly Vector2 ScrollSize = new(900f, 1190f);
     private const float BlockWidth = 860f;
     private const float BlockHeight = 300f;
 
-    public static UI_EventPopup Build(RectTransform parent)
+    public static UI_EventPopup Build(RectTransform layer, UIArt art)
     {
-        var popup = PopupArt.CreatePopup<UI_EventPopup>(parent, "EventPopup", out var group);
-        PopupArt.AddDim(group);
-        var panel = PopupArt.AddPanel(group, PanelSize);
-        popup._noticeTitle = PopupArt.AddHeader(panel, 620f);
-        PopupArt.AddCloseButton(panel);
+        var shell = PopupShell.Build<UI_EventPopup>(layer, art, "EventPopup", "", PanelSize);
+        var popup = shell.Popup;
+        var panel = shell.Card;
+        popup._noticeTitle = shell.Title;
 
         var inner = UIFactory.CreateImage("Inner", panel, new Color(246, 230, 204), ScrollSize + new Vector2(20f, 20f));
         PopupArt.SetSliced(inner, "ui/panels/inner", Color.White);

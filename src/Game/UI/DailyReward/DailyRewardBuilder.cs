@@ -7,21 +7,17 @@ using Engine.UI;
 /// wide), each with its "Day N" title, the gems of the day, a dim cover for days still to come and the
 /// claimed stamp, which is also where a claim's gems take off.
 /// </summary>
-public static class DailyRewardPopupBuilder
+public static class DailyRewardBuilder
 {
     public static readonly Vector2 PanelSize = new(980f, 1360f);
     private static readonly Vector2 CardSize = new(280f, 340f);
 
-    public static UI_DailyRewardPopup Build(RectTransform parent)
+    public static UI_DailyRewardPopup Build(RectTransform layer, UIArt art)
     {
-        var popup = PopupArt.CreatePopup<UI_DailyRewardPopup>(parent, "DailyRewardPopup", out var group);
-        PopupArt.AddDim(group);
-        var panel = PopupArt.AddPanel(group, PanelSize);
-        var header = PopupArt.AddHeader(panel, 560f);
-        header.GameObject.SetActive(false);
-        var icon = PopupArt.AddPicture(header.RectTransform.ParentRect!, "Icon", "ui/icons/daily_reward", new Vector2(150f, 150f));
-        icon.RectTransform.AnchoredPosition = new Vector2(0f, 20f);
-        PopupArt.AddCloseButton(panel);
+        var shell = PopupShell.Build<UI_DailyRewardPopup>(layer, art, "DailyRewardPopup", "", PanelSize);
+        var popup = shell.Popup;
+        var panel = shell.Card;
+        PopupArt.IconInHeader(shell.Title, "ui/icons/daily_reward");
 
         var titles = new Label?[UI_DailyRewardPopup.DayCount];
         var rewards = new Label?[UI_DailyRewardPopup.DayCount];

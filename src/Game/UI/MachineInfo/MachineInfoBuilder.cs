@@ -3,17 +3,20 @@ using Engine;
 using Engine.UI;
 
 /// <summary>
-/// Lays out the machine hint: a bubble just above the middle of the screen, where the camera keeps the
+/// Composes the machine hint (hidden) on the HUD's layer: a bubble just above the middle of the screen, where the camera keeps the
 /// player and so the area they stand on, with the hint's text, the coin icon and the progress gauge.
 /// Presses go through it to the shop.
 /// </summary>
-public static class MachineInfoPopupBuilder
+public static class MachineInfoBuilder
 {
     public static readonly Vector2 BubbleSize = new(840f, 300f);
 
-    public static UI_MachineInfoPopup Build(RectTransform parent)
+    public static UI_MachineInfoPopup Build(RectTransform layer, UIArt art)
     {
-        var popup = PopupArt.CreatePopup<UI_MachineInfoPopup>(parent, "MachineInfoPopup", out var group);
+        var root = UIFactory.CreateElement("MachineInfoPopup", layer);
+        var group = UIFactory.CreateElement("Group", root);
+        var popup = root.GameObject.AddComponent<UI_MachineInfoPopup>();
+        popup.groupObj = group.GameObject;
         var canvasGroup = group.GameObject.AddComponent<CanvasGroup>();
         canvasGroup.BlocksRaycasts = false;
         canvasGroup.Interactable = false;
@@ -38,7 +41,7 @@ public static class MachineInfoPopupBuilder
         trough.RectTransform.Pivot = new Vector2(0f, 0.5f);
         trough.RectTransform.AnchoredPosition = new Vector2(140f, 76f);
         var fill = UIFactory.CreateImage("Fill", trough.RectTransform, new Color(246, 190, 60));
-        fill.Sprite = PopupArt.Sprite(parent.Scene, "ui/gauges/fill_yellow");
+        fill.Sprite = art["ui/gauges/fill_yellow"];
         fill.Type = ImageType.Filled;
         fill.FillMethod = FillMethod.Horizontal;
         fill.FillOrigin = FillOrigin.Left;

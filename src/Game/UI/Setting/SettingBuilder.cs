@@ -7,20 +7,16 @@ using Engine.UI;
 /// the music, effect and UI volume sliders, the three legal link buttons, then who made the game and its
 /// version at the foot of the panel.
 /// </summary>
-public static class SettingPopupBuilder
+public static class SettingBuilder
 {
     public static readonly Vector2 PanelSize = new(980f, 1500f);
 
-    public static UI_SettingPopup Build(RectTransform parent)
+    public static UI_SettingPopup Build(RectTransform layer, UIArt art)
     {
-        var popup = PopupArt.CreatePopup<UI_SettingPopup>(parent, "SettingPopup", out var group);
-        PopupArt.AddDim(group);
-        var panel = PopupArt.AddPanel(group, PanelSize);
-        var header = PopupArt.AddHeader(panel, 560f);
-        header.GameObject.SetActive(false);
-        var icon = PopupArt.AddPicture(header.RectTransform.ParentRect!, "Icon", "ui/icons/settings", new Vector2(130f, 130f));
-        icon.RectTransform.AnchoredPosition = new Vector2(0f, 12f);
-        PopupArt.AddCloseButton(panel);
+        var shell = PopupShell.Build<UI_SettingPopup>(layer, art, "SettingPopup", "", PanelSize);
+        var popup = shell.Popup;
+        var panel = shell.Card;
+        PopupArt.IconInHeader(shell.Title, "ui/icons/settings");
 
         // Language: its label over the dropdown.
         var localeIcon = PopupArt.AddPicture(panel, "LocaleIcon", "ui/icons/language", new Vector2(96f, 96f));

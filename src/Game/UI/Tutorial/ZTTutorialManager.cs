@@ -31,6 +31,29 @@ public partial class ZTTutorialManager : Component
 
     public static bool IsTutorialDone() => !UserSystem_Manager.HasInstance || UserSystem_Manager.inGame.GetTutorialDone_Func();
 
+    public static bool IsFirstStageCleared() => UserSystem_Manager.HasInstance && UserSystem_Manager.inGame.GetFirstStageCleared_Func();
+
+    public static bool IsShownShopButton() => UserSystem_Manager.HasInstance && UserSystem_Manager.inGame.GetTutorialStepIndex_Func() > 9;
+
+    public static bool IsShownPlayerCostumeButton() => UserSystem_Manager.HasInstance && UserSystem_Manager.inGame.GetTutorialStepIndex_Func() > 12;
+
+    /// <summary>Whether one of the tutorial's spotlights asks for a press: nothing else takes input, not even the back key.</summary>
+    public static bool IsBlockingInput() => Instance?.OnIsBlockingInput() ?? false;
+
+    public static void DoneFirstShopPopupClosed() => Instance?.OnDoneFirstShopPopupClosed();
+
+    public static void DoneFirstEquipPopupClosed() => Instance?.OnDoneFirstEquipPopupClosed();
+
+    public static void DoneNormalBoxOpened() => Instance?.OnDoneNormalBoxOpened();
+
+    public static void DoneTutoClickedShopBtn() => Instance?.OnDoneTutoClickedShopBtn();
+
+    public static void NormalBoxPressed() => Instance?.OnNormalBoxPressed();
+
+    public static void DoneFirstClickPlayerCostumeBtn() => Instance?.OnDoneFirstClickPlayerCostumeBtn();
+
+    public static void DoneFirstPlayerEquipItemClicked(bool isItemPressed) => Instance?.OnDoneFirstPlayerEquipItemClicked(isItemPressed);
+
     public static void SetStageDataToTutorial() => Instance?.OnSetStageDataToTutorial();
 
     public static void NotiClearedTutorial(ClearedTutoType type) => Instance?.OnNotiClearedTutorial(type);
@@ -52,6 +75,14 @@ public partial class ZTTutorialManager : Component
     /// <summary>Points the tutorial arrow at a station (after the tutorial, the next station to build).</summary>
     public static void ShowArrowTutorialNoti(int machineIndex) => Instance?.OnShowArrowTutorialNoti(machineIndex);
 
+    protected virtual bool OnIsBlockingInput() => false;
+    protected virtual void OnDoneFirstShopPopupClosed() { }
+    protected virtual void OnDoneFirstEquipPopupClosed() { }
+    protected virtual void OnDoneNormalBoxOpened() { }
+    protected virtual void OnDoneTutoClickedShopBtn() { }
+    protected virtual void OnNormalBoxPressed() { }
+    protected virtual void OnDoneFirstClickPlayerCostumeBtn() { }
+    protected virtual void OnDoneFirstPlayerEquipItemClicked(bool isItemPressed) { }
     protected virtual void OnSetStageDataToTutorial() { }
     protected virtual void OnNotiClearedTutorial(ClearedTutoType type) { }
     protected virtual void OnNotiMadeMainCounter() { }
