@@ -60,9 +60,49 @@ public class DeveloperActionTests
         Assert.Equal(5, Items().Count(i => i is { name: "head_acc_cook", grade: 1, attachItemType: PlayerController.AttachItemType.HeadAcc }));
         Assert.Equal(rows.Length + 4, ((Newtonsoft.Json.Linq.JArray)s.Stored["inGameData"]!["invantoryGachaItemQueue"]!["gachaItems"]!).Count);
 
+        ZTItemManager.Instance ??= s.Scene.CreateObject("items").AddComponent<ZTItemManager>();
+        var special = s.Ui._specialItemButton ??= s.Scene.CreateObject("special item").AddComponent<UI_SpecialItemButton>();
+        special.Deactivate_Func();
+        actions.TestCreateSpecialItem();
+        Assert.True(special.IsShown());
+        var before = Velmora.TimeSystem_Manager.Instance.Now;
+        actions.TestEquipSpecialItemCoinDouble();
+        actions.TestEquipSpecialItemCarryDouble();
+        actions.TestEquipSpecialItemCloud();
+        Assert.True(s.Shop.Player._isActivateCloudBuff);
+        foreach (var type in new[] { AdBuffType.SpecialCloud, AdBuffType.SpecialCoinDouble, AdBuffType.SpecialCarryDouble })
+        {
+            Assert.True(UserSystem_Manager.adBuff.IsActivateAdBuff_Func(type));
+            Assert.InRange(UserSystem_Manager.adBuff.GetBeginTime_Func(type).tick, before.Ticks, Velmora.TimeSystem_Manager.Instance.Now.Ticks);
+            Assert.True((bool)s.Stored["userAdBuffContainer"]!["userAdBuffDataDic"]![type.ToString()]!["isOnADCoolTime"]!);
+        }
+
         actions.TestAllClearCurrentState();
         Assert.True(inGame.GetFirstStageCleared_Func());
         Assert.True(inGame.GetTutorialDone_Func());
         Assert.Empty(s.Shop.Logs.Errors);
+    }
+
+    [Fact]
+    public void The_game_itself_calls_none_of_the_fifteen_actions()
+    {
+        string[] actions =
+        [
+            nameof(TestUserData.TestAllClearCurrentState), nameof(TestUserData.TestIncreaseCoin100), nameof(TestUserData.TestIncreaseGem100),
+            nameof(TestUserData.TestShowIncreaseCoinNumber), nameof(TestUserData.TestShowDecreaseCoinNumber), nameof(TestUserData.TestAddAllItem),
+            nameof(TestUserData.TestAddIOneItemFour), nameof(TestUserData.TestInitVolume), nameof(TestUserData.TestPlayerTakeOffCloud),
+            nameof(TestUserData.TestCreateSpecialItem), nameof(TestUserData.TestEquipSpecialItemCloud), nameof(TestUserData.TestEquipSpecialItemCoinDouble),
+            nameof(TestUserData.TestEquipSpecialItemCarryDouble), nameof(TestUserData.TestResetDailyReward), nameof(TestUserData.TestShowGameReviewPopup),
+        ];
+        Assert.Equal(15, actions.Distinct().Count());
+        var repo = new DirectoryInfo(AppContext.BaseDirectory);
+        while (repo is not null && !File.Exists(Path.Combine(repo.FullName, "CornerDiner.slnx"))) repo = repo.Parent;
+        Assert.NotNull(repo);
+        var source = Path.Combine(repo.FullName, "src");
+        var callers = Directory.EnumerateFiles(source, "*.cs", SearchOption.AllDirectories)
+            .Where(f => !f.Contains(Path.DirectorySeparatorChar + "obj" + Path.DirectorySeparatorChar, StringComparison.Ordinal) && Path.GetFileName(f) != "TestUserData.cs")
+            .SelectMany(f => actions.Where(a => File.ReadAllText(f).Contains("." + a + "(", StringComparison.Ordinal)).Select(a => Path.GetFileName(f) + ": " + a))
+            .ToList();
+        Assert.Empty(callers);
     }
 }

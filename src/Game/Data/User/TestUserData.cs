@@ -41,6 +41,18 @@ public class TestUserData : Test_UserData_C
     /// <summary>The cloud taken off the player.</summary>
     public void TestPlayerTakeOffCloud() => ZTLevelManager.Instance?.SetEquipSpecialItemCloud(false);
 
+    /// <summary>The special-item button, offering a random special item, at once.</summary>
+    public void TestCreateSpecialItem() => ZTItemManager.Instance?.TestCreateRandomSpecialItem();
+
+    /// <summary>The cloud's buff started now (saved), the cloud on the player, the offered special item removed.</summary>
+    public void TestEquipSpecialItemCloud() => EquipSpecialItem(AdBuffType.SpecialCloud, static level => level.SetEquipSpecialItemCloud(true));
+
+    /// <summary>The coin-double buff started now (saved), worn by the player, the offered special item removed.</summary>
+    public void TestEquipSpecialItemCoinDouble() => EquipSpecialItem(AdBuffType.SpecialCoinDouble, static level => level.SetEquipSpecialItemCoinDouble(true));
+
+    /// <summary>The carry-double buff started now (saved), worn by the player, the offered special item removed.</summary>
+    public void TestEquipSpecialItemCarryDouble() => EquipSpecialItem(AdBuffType.SpecialCarryDouble, static level => level.SetEquipSpecialItemCarryDouble(true));
+
     /// <summary>The daily reward resets at the next midnight, moves to the next day and can be taken again.</summary>
     public void TestResetDailyReward()
     {
@@ -51,6 +63,13 @@ public class TestUserData : Test_UserData_C
 
     /// <summary>The store-review request shown now.</summary>
     public void TestShowGameReviewPopup() => ZTUIManager.ShowHideReviewPopup(true);
+
+    private static void EquipSpecialItem(AdBuffType type, Action<ZTLevelManager> equip)
+    {
+        UserSystem_Manager.adBuff.StartAdBuff_Func(type, TimeSystem_Manager.Instance.Now, true);
+        if (ZTLevelManager.Instance is { } level) equip(level);
+        ZTItemManager.Instance?.RemoveSpecialItem();
+    }
 
     private static void Earn(WealthType type) =>
         UserSystem_Manager.wealth.TryGetWealthControl_Func(Velmora.FrameWork.UserSystem_Manager.WealthControl.Earn, type,

@@ -8,5 +8,11 @@ public partial class ZTItemManager : Component
     /// <summary>Starts the wait for the next special item afresh.</summary>
     public static void ResetSpecialItemCreateTime() => Instance?.OnResetSpecialItemCreateTime();
 
+    /// <summary>Removes the special item lying in the shop; none is ever placed, so nothing changes.</summary>
+    public void RemoveSpecialItem() { }
+
+    /// <summary>A developer action: the special-item button at once.</summary>
+    public void TestCreateRandomSpecialItem() => ZTUIManager.ShowHideSpecialItemButton(true);
+
     protected virtual void OnResetSpecialItemCreateTime() { }
 }
