@@ -1,4 +1,5 @@
 using System.Reflection;
+using System.Runtime.InteropServices;
 using Engine;
 using Engine.RaylibHost;
 
@@ -46,6 +47,11 @@ public static class Program
                 scene.Application.WebClient = web;
             }
             GameComposition.Build(scene, options.VersionUrl);
+            // A terminate or hang-up from the system ends the game the way closing the window does: the frame
+            // loop stops, the quit event stamps and saves (the player's position included), then the program ends.
+            using var terminate = PosixSignalRegistration.Create(PosixSignal.SIGTERM, c => QuitOnSignal(c, scene));
+            using var hangUp = PosixSignalRegistration.Create(PosixSignal.SIGHUP, c => QuitOnSignal(c, scene));
+            using var interrupt = PosixSignalRegistration.Create(PosixSignal.SIGINT, c => QuitOnSignal(c, scene));
 
             if (options.Headless)
             {
@@ -79,6 +85,12 @@ public static class Program
             var plus = info.IndexOf('+', StringComparison.Ordinal);
             return plus < 0 ? info : info[..plus];
         }
+    }
+
+    private static void QuitOnSignal(PosixSignalContext context, Scene scene)
+    {
+        context.Cancel = true;
+        scene.Application.Quit();
     }
 
     private static void RunHeadless(Scene scene, int? frames)

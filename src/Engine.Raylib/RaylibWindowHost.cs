@@ -21,6 +21,21 @@ public sealed record WindowOptions
 
     /// <summary>Open the sound device (the scene stays silent when there is none, or when this is off).</summary>
     public bool EnableAudio { get; init; } = true;
+
+    /// <summary>
+    /// The smallest window allowed; null means two thirds of the logical size, the scale below which the
+    /// smallest texts are no longer readable.
+    /// </summary>
+    public Vector2? MinimumSize { get; init; }
+
+    /// <summary>The size the window opens at (null: the logical size).</summary>
+    public Vector2? InitialSize { get; init; }
+
+    /// <summary>The smallest window allowed for a game laid out on <paramref name="logical"/>.</summary>
+    public Vector2 MinimumFor(Vector2 logical) => MinimumSize ?? new Vector2(MathF.Round(logical.X * 2f / 3f), MathF.Round(logical.Y * 2f / 3f));
+
+    /// <summary>A window size made at least the minimum on each axis.</summary>
+    public Vector2 ClampToMinimum(Vector2 size, Vector2 logical) => Vector2.Max(size, MinimumFor(logical));
 }
 
 /// <summary>
@@ -41,15 +56,20 @@ public static class RaylibWindowHost
     private static bool DrawsStraightToScreen(in Letterbox box, WindowOptions options) =>
         options.ScreenshotPath is null && box.Offset == Vector2.Zero && MathF.Abs(box.Scale - 1f) < 1e-6f;
 
+    /// <summary>The window's size in its last frame (what the player saw), for checks after a run.</summary>
+    public static Vector2 LastWindowSize { get; private set; }
+
     public static void Run(Scene scene, WindowOptions options)
     {
         SetTraceLogLevel(TraceLogLevel.Warning);
         SetConfigFlags(ConfigFlags.ResizableWindow);
         var logical = options.LogicalSize ?? scene.ScreenSize;
-        InitWindow((int)logical.X, (int)logical.Y, options.Title ?? scene.Options.ApplicationName);
+        var opening = options.ClampToMinimum(options.InitialSize ?? logical, logical);
+        InitWindow((int)opening.X, (int)opening.Y, options.Title ?? scene.Options.ApplicationName);
         try
         {
-            SetWindowMinSize(180, 320);
+            var minimum = options.MinimumFor(logical);
+            SetWindowMinSize((int)minimum.X, (int)minimum.Y);
             SetExitKey(KeyboardKey.Null);
             SetTargetFPS(scene.Application.TargetFrameRate);
             scene.ScreenSize = logical;
@@ -88,7 +108,12 @@ public static class RaylibWindowHost
                 }
                 if (scene.Application.TargetFrameRate > 0) SetTargetFPS(scene.Application.TargetFrameRate);
 
-                letterbox = new Letterbox(logical, new Vector2(GetScreenWidth(), GetScreenHeight()));
+                // Not every window manager honours the minimum-size hint: a window made smaller is put back.
+                var size = new Vector2(GetScreenWidth(), GetScreenHeight());
+                var allowed = options.ClampToMinimum(size, logical);
+                if (allowed != size && !IsWindowMinimized()) SetWindowSize((int)allowed.X, (int)allowed.Y);
+                LastWindowSize = new Vector2(GetScreenWidth(), GetScreenHeight());
+                letterbox = new Letterbox(logical, LastWindowSize);
                 if (DrawsStraightToScreen(letterbox, options))
                 {
                     renderer.RenderToScreen = true;

@@ -33,7 +33,10 @@ public sealed class Application
         set => _systemLanguage = value;
     }
 
-    public bool IsQuitRequested { get; private set; }
+    // Asked from a signal handler's thread as well as from the game's own.
+    private volatile bool _isQuitRequested;
+
+    public bool IsQuitRequested => _isQuitRequested;
 
     public bool IsPaused { get; private set; }
 
@@ -73,7 +76,7 @@ public sealed class Application
     private bool _quitRaised;
 
     /// <summary>Asks the host to end the program after this frame.</summary>
-    public void Quit() => IsQuitRequested = true;
+    public void Quit() => _isQuitRequested = true;
 
     /// <summary>
     /// Opens an http(s) link in the user's browser through <see cref="LinkOpener"/>. Other schemes are refused

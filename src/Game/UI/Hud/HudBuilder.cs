@@ -9,6 +9,16 @@ internal static class HudBuilder
     /// The screen layer over the shop: the coin counter, a pill at the top centre with the coin icon at its
     /// left end and the count, and the stick shown while the player drags.
     /// </summary>
+    /// <summary>Top margin and height of the coin counter on the 1920-high reference canvas.</summary>
+    private const float WalletTop = 36f;
+    private const float WalletHeight = 100f;
+
+    /// <summary>
+    /// The share of the screen's height, from the top, that the HUD covers: the camera keeps the shop's floor
+    /// below it (a little margin under the coin counter included).
+    /// </summary>
+    public const float TopBandShare = (WalletTop + WalletHeight + 14f) / 1920f;
+
     public static void Build(Scene scene)
     {
         var sprites = scene.Content.Exists(SpriteManifest.DefaultPath) ? SpriteManifest.Of(scene.Content) : null;
@@ -28,14 +38,14 @@ internal static class HudBuilder
         stick.Knob = knob.RectTransform;
         ring.GameObject.SetActive(false);
         knob.GameObject.SetActive(false);
-        var pill = UIFactory.CreateImage("Wallet", canvas.RectTransform, Color.White, new Vector2(330f, 100f));
+        var pill = UIFactory.CreateImage("Wallet", canvas.RectTransform, Color.White, new Vector2(330f, WalletHeight));
         pill.Sprite = Sprite("ui/toast/background");
         pill.Type = ImageType.Sliced;
         pill.RaycastTarget = false;
         var rect = pill.RectTransform;
         rect.AnchorMin = rect.AnchorMax = new Vector2(0.5f, 1f);
         rect.Pivot = new Vector2(0.5f, 1f);
-        rect.AnchoredPosition = new Vector2(0f, -36f);
+        rect.AnchoredPosition = new Vector2(0f, -WalletTop);
         var icon = UIFactory.CreateImage("Icon", rect, Color.White, new Vector2(116f, 116f));
         icon.Sprite = Sprite("ui/icons/coin");
         icon.RaycastTarget = false;
