@@ -1,4 +1,3 @@
-using System.Diagnostics;
 using TestSupport;
 
 namespace Game.Tests.Window;
@@ -6,8 +5,6 @@ namespace Game.Tests.Window;
 /// <summary>The game's window run checks its version against a local server given with --version-url.</summary>
 public class VersionCheckWindowTests
 {
-    private static string ExecutablePath => typeof(CornerDiner.Program).Assembly.Location;
-
     [WindowFact]
     public void A_newer_version_on_the_local_server_shows_the_update_prompt_in_the_window()
     {
@@ -17,18 +14,8 @@ public class VersionCheckWindowTests
         {
             var artifacts = Environment.GetEnvironmentVariable("ARTIFACTS_DIR") is { Length: > 0 } a ? a : dir;
             var shot = Path.Combine(artifacts, "update-prompt-local-server.png");
-            var info = new ProcessStartInfo("dotnet") { RedirectStandardOutput = true, RedirectStandardError = true, UseShellExecute = false };
-            foreach (var arg in new[] { ExecutablePath, "--frames", "300", "--screenshot", shot, "--data-dir", Path.Combine(dir, "data"), "--version-url", server.Url("/version.txt") })
-                info.ArgumentList.Add(arg);
-            using var process = Process.Start(info)!;
-            var stdout = process.StandardOutput.ReadToEndAsync();
-            var stderr = process.StandardError.ReadToEndAsync();
-            if (!process.WaitForExit(TimeSpan.FromSeconds(90)))
-            {
-                process.Kill(entireProcessTree: true);
-                throw new TimeoutException("the game did not finish in time");
-            }
-            Assert.True(process.ExitCode == 0, stdout.GetAwaiter().GetResult() + stderr.GetAwaiter().GetResult());
+            var (code, output) = ExecutableWindowTests.Run("--frames", "300", "--screenshot", shot, "--data-dir", Path.Combine(dir, "data"), "--version-url", server.Url("/version.txt"));
+            Assert.True(code == 0, output);
             Assert.Equal(1, server.RequestCount);
             var image = PngImage.Load(shot);
             Assert.True(image.CountColours() > 8);
