@@ -1,3 +1,5 @@
+using Game.Tests.Playthrough;
+
 namespace Game.Tests.UI;
 
 public class MachineHintTests
@@ -58,5 +60,30 @@ public class MachineHintTests
         Assert.Equal(new Velmora.Infinite.Infinite(90), gauge._remainAmount);
         s.Host.RunSeconds(0.4);
         Assert.Equal(0.25f, gauge._gaugeControl.twnGaugeImg!.FillAmount, 3);
+    }
+}
+
+public class MachineHintInTheShopTests
+{
+    [Fact]
+    public void Standing_on_the_doors_build_zone_shows_its_hint_and_progress_and_stepping_off_hides_it()
+    {
+        using var s = new PromptsScene();
+        var hint = s.Ui._machineInfoPopup!;
+        var zone = s.Shop.Machines.Machines[0].GetComponentInChildren<CreateMachineAreaController>(true)!;
+        zone.InitGaugeAmount(new Velmora.Infinite.Infinite(100), new Velmora.Infinite.Infinite(0));
+        Simulation.ZoneStepTests.SetWallet(40);
+        s.Shop.PutPlayer(zone.Transform);
+        s.Host.RunSeconds(1.5);
+        Assert.True(hint._isShown);
+        Assert.Equal("Build the entrance", hint._infoText!.Text);
+        Assert.Equal(1f, hint._infoCanvasGroup!.Alpha, 3);
+        Assert.Equal("40/100", hint._infoGauge!._gageText!.Text);
+
+        s.Shop.PutPlayer(ZTStageManager.Instance!.GetPlayerInitialTrf()!);
+        s.Host.RunSeconds(0.8);
+        Assert.False(hint._isShown);
+        Assert.False(hint.GetGroupObj!.ActiveSelf);
+        ShopInvariants.Check(s.Shop);
     }
 }
