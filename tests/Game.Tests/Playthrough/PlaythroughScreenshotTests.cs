@@ -18,7 +18,7 @@ public sealed class PlaythroughScreenshotTests
 
     private static string ExecutablePath => typeof(CornerDiner.Program).Assembly.Location;
 
-    private static void RunGame(string dataDir, string shot, int frames)
+    internal static void RunGame(string dataDir, string shot, int frames)
     {
         var info = new ProcessStartInfo("dotnet") { RedirectStandardOutput = true, RedirectStandardError = true, UseShellExecute = false };
         foreach (var a in new[] { ExecutablePath, "--frames", frames.ToString(System.Globalization.CultureInfo.InvariantCulture), "--seed", "11", "--screenshot", shot, "--data-dir", dataDir })
