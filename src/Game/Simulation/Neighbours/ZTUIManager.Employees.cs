@@ -1,14 +1,8 @@
 using System.Numerics;
 
-/// <summary>Hiring and the employees' costumes: the hiring sequence, written once for every hiring button.</summary>
+/// <summary>Hiring: the hiring sequence, written once for every hiring button.</summary>
 public partial class ZTUIManager
 {
-    /// <summary>The stage's employee costumes are read when a stage loads (the wardrobe fills this in).</summary>
-    public static void FirstLoadEmployeeCostume() => Instance?.OnFirstLoadEmployeeCostume();
-
-    /// <summary>A new employee puts on the stage's employee costumes (the wardrobe fills this in).</summary>
-    public static void AttachCostumeCreatedEmployee(int employeeIndex) => Instance?.OnAttachCostumeCreatedEmployee(employeeIndex);
-
     /// <summary>The hire level the hiring buttons show and price: the stage's saved hire level index + 1.</summary>
     public static int GetHireLevel() => UserSystem_Manager.stage.GetEmployeeHireCountLevelIndex_Func() + 1;
 
@@ -44,11 +38,4 @@ public partial class ZTUIManager
         stage.UpgradeEmployeeData_Func(UserSystem_Manager.Stage.EmployeeUpgradeControl.HireCount);
         RefreshHireEmployeeBtnText();
     }
-
-    /// <summary>The hiring panel's price and free-hire texts follow the hire level.</summary>
-    public static void RefreshHireEmployeeBtnText() => Instance?.OnRefreshHireEmployeeBtnText();
-
-    protected virtual void OnFirstLoadEmployeeCostume() { }
-    protected virtual void OnAttachCostumeCreatedEmployee(int employeeIndex) { }
-    protected virtual void OnRefreshHireEmployeeBtnText() { }
 }

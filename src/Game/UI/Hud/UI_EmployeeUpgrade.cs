@@ -112,21 +112,6 @@ public class UI_EmployeeUpgrade : Component
 
     public void UpgradeHireCount(string typeName) => ClickedEmployeeUpgrade(typeName);
 
-    /// <summary>
-    /// Hires the next employee: its saved slot, the employee at the stage's spawn anchor with the dust puff, the
-    /// hire level up. Refused at the last hire, whoever asks (a free hire granted after a coin hire reached it).
-    /// </summary>
-    public void PerformHireEmployee()
-    {
-        if (!UserSystem_Manager.HasInstance || isHireCountMax()) return;
-        ZTSoundManager.Instance?.StartDustSfx();
-        var stage = UserSystem_Manager.stage;
-        var index = stage.GetEmployeeHireCountLevelIndex_Func();
-        stage.AddStageEmployeeData_Func(index);
-        var at = ZTLevelManager.Instance?.GetEmployeeInitialSpawnTransform()?.Position2D ?? Vector2.Zero;
-        ZTEmployeeManager.Instance?.CreateEmployee(index, at, true);
-        stage.UpgradeEmployeeData_Func(UserSystem_Manager.Stage.EmployeeUpgradeControl.HireCount);
-        RefreshEmployeeHireCountText();
-        RefreshHireFreeTexts();
-    }
+    /// <summary>Hires the next employee by the one hiring sequence (refused at the last hire, whoever asks); the texts follow.</summary>
+    public void PerformHireEmployee() => ZTUIManager.PerformHireEmployee();
 }

@@ -181,9 +181,13 @@ public partial class ZTUIManager
     public static void ShowHideHRUpgradePopUp(bool isShow) => Instance?._employeeUpgrade?.ShowHideUpgradePopUp(isShow);
 
     /// <summary>The hire after a free-hire video (refused at the last hire).</summary>
-    public static void PerformHireEmployee() => Instance?._employeeUpgrade?.PerformHireEmployee();
-
-    public static void RefreshHireEmployeeBtnText() => Instance?._employeeUpgrade?.RefreshHireFreeTexts();
+    /// <summary>The hiring panel's price and free-hire texts follow the hire level.</summary>
+    public static void RefreshHireEmployeeBtnText()
+    {
+        if (Instance?._employeeUpgrade is not { } hire) return;
+        hire.RefreshEmployeeHireCountText();
+        hire.RefreshHireFreeTexts();
+    }
 
     private static void ShowHide<T>(T? widget, bool isShow, Action<T> show, Action<T> hide) where T : class
     {
