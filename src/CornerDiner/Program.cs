@@ -46,7 +46,8 @@ public static class Program
                 scene.Application.LinkOpener = new SystemLinkOpener();
                 scene.Application.WebClient = web;
             }
-            GameComposition.Build(scene, options.VersionUrl);
+            var ads = new LocalAdsSettings(options.Ads, options.Headless ? LocalAdsSettings.HeadlessCountdownSeconds : 5f);
+            GameComposition.Build(scene, ads, options.VersionUrl);
             // A terminate or hang-up from the system ends the game the way closing the window does: the frame
             // loop stops, the quit event stamps and saves (the player's position included), then the program ends.
             using var terminate = PosixSignalRegistration.Create(PosixSignal.SIGTERM, c => QuitOnSignal(c, scene));

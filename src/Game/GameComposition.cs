@@ -11,8 +11,9 @@ public static class GameComposition
     public static readonly Color WallColor = new(214, 120, 96);
 
     /// <param name="scene">The scene to compose.</param>
-    /// <param name="versionUrl">Where the start-up version check reads the newest version; none: the address in the game's data.</param>
-    public static GameObject Build(Scene scene, string? versionUrl = null)
+    /// <param name="ads">How the local ad stand-ins answer (the executable's <c>--ads</c>); by default every video is watched and paid.</param>
+    /// <param name="versionUrl">Where the start-up version check reads the newest version (the executable's <c>--version-url</c>); none: the address in the game's data.</param>
+    public static GameObject Build(Scene scene, LocalAdsSettings? ads = null, string? versionUrl = null)
     {
         var cameraObj = scene.CreateObject("Main Camera");
         var camera = cameraObj.AddComponent<Camera>();
@@ -20,12 +21,18 @@ public static class GameComposition
         camera.BackgroundColor = WallColor;
 
         HudBuilder.Build(scene);
+        var badges = BuffBadgeBuilder.Build(scene);
         var world = WorldComposition.Build(scene, camera);
+        var templates = scene.CreateInactiveObject("UITemplates");
+        var pools = world.Select(d => d.iInitializer).OfType<PoolingSystem_Manager>().First();
+        var toasts = ToastBuilder.Build(scene, pools, templates.Transform);
+        var loading = LoadingBuilder.Build(scene);
+        var adParts = AdsComposition.Build(scene, ads ?? new LocalAdsSettings(), badges);
 
         // The start-up root is composed inactive so its list is in place before it wakes and runs the layers.
         var root = scene.CreateInactiveObject("GameSystem");
         var system = root.AddComponent<GameSystem_Manager>();
-        system.iInitDataArr = [.. BuildInitializers(scene), .. ScreensBuilder.Build(scene, root.Transform, versionUrl), .. world];
+        system.iInitDataArr = [.. BuildInitializers(scene), new(toasts), new(loading), .. ScreensBuilder.Build(scene, root.Transform, versionUrl), .. world, .. adParts.Initializers];
         root.SetActive(true);
         return root;
     }

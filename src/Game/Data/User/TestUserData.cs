@@ -68,7 +68,7 @@ public class TestUserData : Test_UserData_C
     {
         UserSystem_Manager.adBuff.StartAdBuff_Func(type, TimeSystem_Manager.Instance.Now, true);
         if (ZTLevelManager.Instance is { } level) equip(level);
-        ZTItemManager.Instance?.RemoveSpecialItem();
+        ZTItemManager.RemoveSpecialItem();
     }
 
     private static void Earn(WealthType type) =>

@@ -5,7 +5,8 @@ using Velmora.FrameWork;
 /// <summary>
 /// The small hiring panel over the hiring desk, shown while the player stands at the desk: the hire level
 /// (the stage's saved hire level index + 1), its price ("Free", a number, or "MAX" when nobody is left to
-/// hire) and a hire button that pays through the wallet and runs the one hiring sequence.
+/// hire), a hire button that pays through the wallet and runs the one hiring sequence, and a free-hire button
+/// that plays the hire video (its grant runs the same sequence) and shows its cool-down while it runs.
 /// </summary>
 public class HiringDeskPanel : Component
 {
@@ -15,6 +16,9 @@ public class HiringDeskPanel : Component
     public Label? _levelText;
     public Label? _priceText;
     public Button? _hireButton;
+    public Button? _freeHireButton;
+    public Label? _freeHireText;
+    public UI_AdBuffElem_Script? _freeHireElem;
     public int _hireCountUpPrice;
 
     private int _shownLevel = -1;
@@ -22,6 +26,7 @@ public class HiringDeskPanel : Component
     protected override void Awake()
     {
         _hireButton?.OnClick.AddListener(OnClickHire);
+        _freeHireButton?.OnClick.AddListener(OnClickHireEmployeeFreeBtn);
         _panelObj?.SetActive(false);
     }
 
@@ -32,7 +37,38 @@ public class HiringDeskPanel : Component
     public void ShowHideUpgradePopUp(bool isShow)
     {
         _panelObj?.SetActive(isShow);
-        if (isShow) RefreshEmployeeHireCountText();
+        if (isShow)
+        {
+            RefreshEmployeeHireCountText();
+            RefreshHireFreeTexts();
+        }
+    }
+
+    /// <summary>Unless nobody is left to hire: the hire video, whose reward hires one employee for free.</summary>
+    public void OnClickHireEmployeeFreeBtn()
+    {
+        if (isHireCountMax()) return;
+        ZTAdBuffSystem_Manager.OnAdBuffBtn_Func(AdBuffType.HireEmployee);
+    }
+
+    /// <summary>
+    /// The free-hire button: its running look and no text when nobody is left to hire; its running look and the
+    /// time left while its cool-down runs; otherwise "Free hire" in the player's language.
+    /// </summary>
+    public void RefreshHireFreeTexts()
+    {
+        var running = ZTAdBuffSystem_Manager.IsRunning(AdBuffType.HireEmployee);
+        if (isHireCountMax() || running) _freeHireElem?.PerformSetDeactivateBtnImgOn();
+        else _freeHireElem?.SetState_Func(ZTAdBuffSystem_Manager.AdState.None);
+        if (_freeHireText is null) return;
+        if (isHireCountMax()) _freeHireText.Text = "";
+        else if (!running) _freeHireText.Text = LocalizeSystem_Manager.Instance?.GetLcz_Func(TableDataKey_C.Localize_Lo_Free_HireEmployee, SystemLanguage.Unknown) ?? "";
+        else if (UserSystem_Manager.adBuff.GetBeginTime_Func(AdBuffType.HireEmployee) is var begin && DataBase_Manager.Instance is { } db)
+        {
+            var end = begin.GetTime.AddSeconds(db.GetAdBuffData_Func(AdBuffType.HireEmployee).duration);
+            var left = end - Velmora.TimeSystem_Manager.Instance.Now;
+            _freeHireText.Text = Velmora.Velmora_Library.ToString_MS_Func(new DateTime(Math.Max(0L, left.Ticks)));
+        }
     }
 
     public bool isHireCountMax() => ZTUIManager.IsHireCountMax();
@@ -68,5 +104,7 @@ public class HiringDeskPanel : Component
     protected override void Update()
     {
         if (IsShown && ZTEmployeeManager.Instance is not null && UserSystem_Manager.HasInstance && ZTUIManager.GetHireLevel() != _shownLevel) RefreshEmployeeHireCountText();
+        // The free hire's cool-down counts down while the panel is up, and ends without a press.
+        if (IsShown && UserSystem_Manager.HasInstance && Time.FrameCount % 15 == 0) RefreshHireFreeTexts();
     }
 }

@@ -146,7 +146,6 @@ public partial class ZTUIManager
 
     public static void ShowHideEventBtn(bool isShow) => ShowHide(Instance?._eventButton, isShow, b => b.Activate_Func(), b => b.Deactivate_Func());
 
-    public static void ShowHideSpecialItemButton(bool isShow) => ShowHide(Instance?._specialItemButton, isShow, b => b.Activate_Func(), b => b.Deactivate_Func());
 
     public static bool IsShopButtonShown() => Instance?._shopButton?.IsShown() ?? false;
 
@@ -182,9 +181,11 @@ public partial class ZTUIManager
 
     /// <summary>The hire after a free-hire video (refused at the last hire).</summary>
     /// <summary>The hiring panel's price and free-hire texts follow the hire level.</summary>
-    public static void RefreshHireEmployeeBtnText()
+    public static void RefreshHireEmployeeBtnText() => Instance?.OnRefreshHireEmployeeBtnText();
+
+    protected virtual void OnRefreshHireEmployeeBtnText()
     {
-        if (Instance?._employeeUpgrade is not { } hire) return;
+        if (_employeeUpgrade is not { } hire) return;
         hire.RefreshEmployeeHireCountText();
         hire.RefreshHireFreeTexts();
     }

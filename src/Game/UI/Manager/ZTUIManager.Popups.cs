@@ -97,7 +97,6 @@ public partial class ZTUIManager
         }
     }
 
-    public static void NormalBoxAdTitleRefresh() => Instance?._shopPopup?.RefreshNormalBoxAdTitle();
 
     // ---- wardrobe
 
@@ -200,19 +199,12 @@ public partial class ZTUIManager
         else reward.Deactivate_Func();
     }
 
-    public static void SuccessOfflineDoubleReward() => Instance?._stageOfflineRewardPopup?.SuccessDoubleRewardAdBtn();
 
-    public static void SuccessDoubleInComeBtnInSelectMap() => Instance?._stageMapSubPopup?.PerformIncreaseDoubleIncome();
 
-    public static void ClickedUpgradeIncomeBtnInSelectMap() => Instance?._stageMapSubPopup?.PerformUpgradeIncomeLevelBtn();
 
-    public static bool IsCanUpgradeIncomeBtn() => Instance?._stageMapSubPopup?.IsCanUpgradeIncome() ?? false;
 
-    public static void RefreshDoubleIncomeTextInStageMapSubPopup() => Instance?._stageMapSubPopup?.RefreshDoubleIncomeText();
 
-    public static void RefreshUpgradeIncomeTextInStageMapSubPopup() => Instance?._stageMapSubPopup?.RefreshUpgradeIncomeText();
 
-    public static void RefreshStageOfflineRewardPopup() => Instance?._stageOfflineRewardPopup?.RefreshTexts();
 
     // ---- daily reward and events
 

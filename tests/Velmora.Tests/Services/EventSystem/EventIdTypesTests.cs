@@ -1,6 +1,6 @@
-namespace Game.Tests.Bindings;
+namespace Velmora.Tests.Services.EventSystem;
 
-public sealed class IdentifierTypesTests
+public sealed class EventIdTypesTests
 {
     [Theory]
     [InlineData(0)]
