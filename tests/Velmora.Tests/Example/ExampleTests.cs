@@ -35,6 +35,8 @@ public sealed class ExampleTests
             (Joystick, _, _) = UIKit_C.CreateJoystick<UI조이스틱_Model, UI조이스틱_View, UI조이스틱_Controller_InputSystem>(canvas.RectTransform, 300, 120, Color.Grey, Color.White, new Vector2(0, 400));
             Button = UIKit_C.CreateButton<UI버튼>(canvas.RectTransform, "Button", Color.Blue, new Vector2(200, 100), "OK");
             UIKit_C.CreateButton<UI버튼>(canvas.RectTransform, "Pointer", Color.Blue, new Vector2(10, 10)).GameObject.AddComponent<UI조이스틱_Controller_PointerHandler>();
+            Ads = Scene.CreateObject("Ads").AddComponent<광고_케스트렐>();
+            Ads.service = new Velmora.SDK.Ads.LocalEngineAdsService();
 
             var root = Scene.CreateInactiveObject("GameSystem");
             Game = root.AddComponent<게임매니저>();
@@ -49,7 +51,7 @@ public sealed class ExampleTests
                 Scene.CreateObject("BackKey").AddComponent<백키시스템>(),
                 Toasts, Focus,
                 Scene.CreateObject("Events").AddComponent<이벤트시스템매니저>(),
-                Dialogue,
+                Dialogue, Ads,
             };
             Game.iInitDataArr = [.. participants.Select(p => new GameSystem_Manager.InitializeData(p))];
             root.SetActive(true);
@@ -71,6 +73,8 @@ public sealed class ExampleTests
 
         public UI버튼 Button { get; }
 
+        public 광고_케스트렐 Ads { get; }
+
         public 예제데이터베이스 Database => (예제데이터베이스)DataBase_Manager.Instance!;
 
         public void Dispose()
@@ -79,6 +83,7 @@ public sealed class ExampleTests
             Dialogue.uiDialogueClass.GameObject.Destroy();
             Velmora.Dialogue.DialogueSystem_Manager.Instance = null;
             Velmora.EventSystem.EventSystem_Manager.Instance = null;
+            Velmora.SDK.Ads.AdsSystem_Manager.Instance = null;
             UI_Toast_Manager.Instance = null;
             SoundSystem_Manager.Instance = null;
             PoolingSystem_Manager.Instance = null;
@@ -109,6 +114,8 @@ public sealed class ExampleTests
         Assert.Null(s.Toasts.GetLczKey_AdsFail_Func());
         Assert.Null(s.Toasts.GetLczKey_BtnContinuousAlarm_Func());
         Assert.True(s.Joystick.IsActivate);
+        Assert.Same(s.Ads, Velmora.SDK.Ads.AdsSystem_Manager.Instance);
+        Assert.Equal("corner-diner-desktop", s.Ads.GetGameID);
     }
 
     [Fact]
