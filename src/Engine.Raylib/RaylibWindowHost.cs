@@ -28,7 +28,10 @@ public sealed record WindowOptions
     /// </summary>
     public Vector2? MinimumSize { get; init; }
 
-    /// <summary>The size the window opens at (null: the logical size).</summary>
+    /// <summary>
+    /// The size the window opens at (null: the logical size). With a screenshot, a window opened at another
+    /// size is pictured whole, letterbox included, as the player sees it.
+    /// </summary>
     public Vector2? InitialSize { get; init; }
 
     /// <summary>The smallest window allowed for a game laid out on <paramref name="logical"/>.</summary>
@@ -88,6 +91,7 @@ public static class RaylibWindowHost
             var frames = 0;
             var wasMinimized = false;
             var wasFocused = true;
+            var windowShot = false;
 
             while (true)
             {
@@ -132,10 +136,15 @@ public static class RaylibWindowHost
                 var tex = renderer.Target.Texture;
                 var dest = new Rectangle(letterbox.Offset.X, letterbox.Offset.Y, logical.X * letterbox.Scale, logical.Y * letterbox.Scale);
                 DrawTexturePro(tex, new Rectangle(0, 0, tex.Width, -tex.Height), dest, Vector2.Zero, 0f, Raylib_cs.Color.White);
+                if (options.ScreenshotPath is { } shot && options.InitialSize is not null && options.MaxFrames is { } last && frames >= last)
+                {
+                    SaveWindowScreenshot(shot);
+                    windowShot = true;
+                }
                 EndDrawing();
             }
 
-            if (options.ScreenshotPath is not null) renderer.SaveScreenshot(options.ScreenshotPath);
+            if (options.ScreenshotPath is not null && !windowShot) renderer.SaveScreenshot(options.ScreenshotPath);
             scene.Application.RaiseQuitting();
             scene.FlushDestroys();
             scene.RenderBackend = null;
@@ -146,5 +155,17 @@ public static class RaylibWindowHost
         {
             CloseWindow();
         }
+    }
+
+    /// <summary>The window's picture as it is being drawn (letterbox bars included).</summary>
+    private static void SaveWindowScreenshot(string path)
+    {
+        // What was drawn so far is still batched: it goes to the screen before the screen is read.
+        Rlgl.DrawRenderBatchActive();
+        var image = LoadImageFromScreen();
+        var dir = Path.GetDirectoryName(Path.GetFullPath(path));
+        if (!string.IsNullOrEmpty(dir)) Directory.CreateDirectory(dir);
+        ExportImage(image, path);
+        UnloadImage(image);
     }
 }

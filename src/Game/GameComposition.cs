@@ -20,7 +20,6 @@ public static class GameComposition
         camera.OrthographicSize = scene.Options.CameraSize;
         camera.BackgroundColor = WallColor;
 
-        HudBuilder.Build(scene);
         var badges = BuffBadgeBuilder.Build(scene);
         var world = WorldComposition.Build(scene, camera);
         var templates = scene.CreateInactiveObject("UITemplates");

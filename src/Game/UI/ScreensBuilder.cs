@@ -13,15 +13,14 @@ public static class ScreensBuilder
     public static GameSystem_Manager.InitializeData[] Build(Scene scene, Transform managers, string? versionUrl = null)
     {
         var art = new UIArt(scene);
-        var hud = UIFactory.CreateCanvas(scene, "HUD Screens", UIScreenOrder.Hud).RectTransform;
+        var ui = scene.CreateObject("UIManager", managers).AddComponent<ZTUIManager>();
+        HudBuilder.Build(scene, ui, art);
         var popups = UIFactory.CreateCanvas(scene, "Popups", UIScreenOrder.Popups).RectTransform;
         var tutorial = UIFactory.CreateCanvas(scene, "Tutorial", UIScreenOrder.Tutorial).RectTransform;
         var prompts = UIFactory.CreateCanvas(scene, "Prompts", UIScreenOrder.Prompts).RectTransform;
         var introLayer = UIFactory.CreateCanvas(scene, "Intro", UIScreenOrder.Intro).RectTransform;
 
-        var ui = scene.CreateObject("UIManager", managers).AddComponent<ZTUIManager>();
         ui._versionUrlOverride = versionUrl;
-        ui._machineInfoPopup = MachineInfoBuilder.Build(hud, art);
         (ui._shopPopup, ui._gachaPopup, ui._gachaPerPopup) = ShopBuilder.Build(popups, art);
         (ui._costumeEquipPopup, ui._costumeEquipSubPopup) = WardrobeBuilder.Build(popups, art);
         (ui._stageMap, ui._stageMapSubPopup) = StageMapBuilder.Build(popups, art);
@@ -36,8 +35,8 @@ public static class ScreensBuilder
         ui._storeReviewCard = StoreReviewCardBuilder.Build(prompts, art);
         ui._introPopup = IntroBuilder.Build(introLayer, art);
 
-        var focus = TutorialBuilder.BuildFocus(tutorial, art);
+        var (tutorialManager, focus) = TutorialBuilder.Build(scene, tutorial, art, managers);
         var backKey = scene.CreateObject("BackKey", managers).AddComponent<ZTBackKeyManager>();
-        return [new(backKey), new(focus), new(ui)];
+        return [new(backKey), new(focus), new(ui), new(tutorialManager)];
     }
 }

@@ -3,11 +3,10 @@ namespace Game.Tests.Ads;
 /// <summary>The hiring panel's free-hire button: the hire video, the one hire sequence, and its cool-down look.</summary>
 public class FreeHireTests
 {
-    private static HiringDeskPanel Panel(AdsGame game)
+    private static UI_EmployeeUpgrade Panel(AdsGame game)
     {
-        var stage = UserSystem_Manager.inGame.GetStartStageIndex_Func();
-        var panels = new List<HiringDeskPanel>();
-        ZTStageManager.Instance!.StageController[stage].GameObject.GetComponentsInChildren(panels, true);
+        var panels = new List<UI_EmployeeUpgrade>();
+        foreach (var root in game.Scene.Roots) root.GetComponentsInChildren(panels, true);
         return panels.Single();
     }
 
@@ -17,11 +16,9 @@ public class FreeHireTests
         using var game = new AdsGame(countdown: 0.5f);
         var panel = Panel(game);
         // The hiring desk of a fresh shop is not built yet: the test stands at it as if it were.
-        Assert.False(panel.GameObject.ActiveInHierarchy);
-        for (var t = panel.Transform; t is not null; t = t.Parent) t.GameObject.SetActive(true);
         panel.ShowHideUpgradePopUp(true);
         Assert.Equal("Free hire", panel._freeHireText!.Text);
-        Assert.True(panel._freeHireElem!._activateObj!.ActiveSelf);
+        Assert.True(panel._elemScript!._activateObj!.ActiveSelf);
         var level = ZTUIManager.GetHireLevel();
 
         panel._freeHireButton!.OnClick.Invoke();
@@ -34,7 +31,7 @@ public class FreeHireTests
         Assert.Equal(1, game.EmployeesInShop);
         Assert.Equal(level + 1, ZTUIManager.GetHireLevel());
         // The cool-down: its look and its time left; a press now does nothing.
-        Assert.True(panel._freeHireElem._deactivateObj!.ActiveSelf);
+        Assert.True(panel._elemScript._deactivateObj!.ActiveSelf);
         Assert.Matches(@"^(10:00|09:[0-5]\\d)$", panel._freeHireText.Text);
         panel._freeHireButton.OnClick.Invoke();
         Assert.False(game.Overlay.IsShown);
@@ -43,7 +40,7 @@ public class FreeHireTests
         // When it ends, the button is usable again without a press.
         game.Advance(TimeSpan.FromSeconds(601));
         Assert.Equal("Free hire", panel._freeHireText.Text);
-        Assert.True(panel._freeHireElem._activateObj.ActiveSelf);
+        Assert.True(panel._elemScript._activateObj.ActiveSelf);
     }
 
     [Fact]
@@ -55,7 +52,7 @@ public class FreeHireTests
         var hires = game.Hires;
         panel.ShowHideUpgradePopUp(true);
         Assert.Equal("", panel._freeHireText!.Text);
-        Assert.True(panel._freeHireElem!._deactivateObj!.ActiveSelf);
+        Assert.True(panel._elemScript!._deactivateObj!.ActiveSelf);
         panel.OnClickHireEmployeeFreeBtn();
         Assert.False(game.Overlay.IsShown);
         Assert.Empty(game.Events);

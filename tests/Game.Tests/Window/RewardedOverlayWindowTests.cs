@@ -67,10 +67,10 @@ public class RewardedOverlayWindowTests(ITestOutputHelper output)
         UserSystem_Manager.stage.GetCurrentStageData_Func().openedMahcineCount = 9;
         ZTStageManager.Instance!.LoadStage();
         game.Host.RunFrames(240);
-        var panels = new List<HiringDeskPanel>();
-        ZTStageManager.Instance.StageController[0].GameObject.GetComponentsInChildren(panels, true);
+        var panels = new List<UI_EmployeeUpgrade>();
+        foreach (var root in game.Scene.Roots) root.GetComponentsInChildren(panels, true);
         var panel = panels.Single();
-        Assert.True(panel.GameObject.ActiveInHierarchy, "the hiring desk is not built");
+        Assert.True(game.Scene.Roots.Any(r => r.GetComponentInChildren<EmployeeUpgradeMachineController>(true) is { IsBuilt: true }), "the hiring desk is not built");
         panel.ShowHideUpgradePopUp(true);
         var press = game.Scene.CreateObject("PressAt").AddComponent<PressFreeHireAt>();
         press.Panel = panel;
@@ -88,13 +88,13 @@ public class RewardedOverlayWindowTests(ITestOutputHelper output)
         Assert.False(game.Overlay.IsShown);
         Assert.Equal(1, game.Hires);
         Assert.Equal(1, game.EmployeesInShop);
-        Assert.True(panel._freeHireElem!._deactivateObj!.ActiveSelf);
+        Assert.True(panel._elemScript!._deactivateObj!.ActiveSelf);
     }
 
     private sealed class PressFreeHireAt : Component
     {
         public long Frame;
-        public HiringDeskPanel? Panel;
+        public UI_EmployeeUpgrade? Panel;
 
         protected override void Update()
         {

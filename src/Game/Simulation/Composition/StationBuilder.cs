@@ -169,6 +169,9 @@ internal static class StationBuilder
         sparkles.LifetimeRange = new Vector2(0.4f, 0.6f);
         sparkles.SizeRange = new Vector2(0.22f, 0.32f);
         sparkles.EndSizeFactor = 0.2f;
+        var burst = ring.GameObject.AddComponent<UI_AutoDestructShuriken>();
+        burst._particleSystem = ring;
+        burst.Init_Func();
         return ring;
     }
 
@@ -332,7 +335,6 @@ internal static class StationBuilder
         Art(scene, built.Transform, sprites.Get("stations/hiring_desk/built"), s.Position);
         hiring._machineEmployeeController = Worker(scene, sprites, built.Transform, s, "worker");
         StageBuilder.Zone<EmployeeUpgradePopUpController>(scene, "HirePopup", built.Transform, s.zones["hirePopup"], s.Position);
-        hiring._hiringPanel = HiringDeskPanelBuilder.Build(scene, built.Transform, s.Position + new Vector2(0f, 3.0f));
     }
 
     private static void BuildPackageCounter(Scene scene, WorldSprites sprites, LayoutStation s, PackageCounterController pc, GameObject built)

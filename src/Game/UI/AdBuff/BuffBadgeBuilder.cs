@@ -14,8 +14,11 @@ public static class BuffBadgeBuilder
 
     public static readonly Vector2 BadgeSize = new(236f, 100f);
 
-    /// <summary>Top-left corner of the column and the step between badges (canvas units).</summary>
-    public static readonly Vector2 FirstBadgePosition = new(28f, -170f);
+    /// <summary>
+    /// Top-left corner of the column and the step between badges (canvas units): down the left edge, under the
+    /// HUD's settings button.
+    /// </summary>
+    public static readonly Vector2 FirstBadgePosition = new(28f, -300f);
     public const float BadgeStep = 112f;
 
     public static Dictionary<AdBuffType, UI_AdBuffElem_Script> Build(Scene scene)

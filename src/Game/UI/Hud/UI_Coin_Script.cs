@@ -29,7 +29,7 @@ public class UI_Coin_Script : Component
     public void UpdateCoinText()
     {
         if (quantityTmp is null || !UserSystem_Manager.HasInstance) return;
-        quantityTmp.Text = UserSystem_Manager.wealth.GetQuantity_Func(WealthType.Coin).ToString();
+        quantityTmp.Text = UserSystem_Manager.wealth.PeekQuantity_Func(WealthType.Coin).ToString();
     }
 
     public void EarnCoin(Infinite amount)

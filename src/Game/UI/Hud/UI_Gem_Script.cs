@@ -29,7 +29,7 @@ public class UI_Gem_Script : Component
     public void UpdateGemText()
     {
         if (_quantityTmp is null || !UserSystem_Manager.HasInstance) return;
-        _quantityTmp.Text = UserSystem_Manager.wealth.GetQuantity_Func(WealthType.Gem).ToString();
+        _quantityTmp.Text = UserSystem_Manager.wealth.PeekQuantity_Func(WealthType.Gem).ToString();
     }
 
     public void EarnGem(Infinite amount)

@@ -53,7 +53,12 @@ public partial class ZTUIManager
 
     private static void Focus(RectTransform? target, Action handler)
     {
+        ZTTutorialManager.ForgetOwnSpotlight();
         if (target is null || UI_Focus_Manager.Instance is not { } focus) return;
+        // The spotlight's layer is another canvas than its target's: it is laid out first, so that the
+        // rectangle carried over from the target lands on the same place of the screen.
+        focus.groupObj?.SetActive(true);
+        if (focus.focusRtrf is { } rect) Velmora.ScreenPos_C.ForceLayout_Func(rect);
         focus.ActivateByUI_Func(target, System.Numerics.Vector2.Zero);
         focus.Subscribe_Selected_Func(handler);
     }

@@ -78,6 +78,11 @@ public partial class ZTUIManager
         }
     }
 
+    /// <summary>The normal box opened (for free or after its video): as its box button would.</summary>
+    public static void OpenNormalBoxGachaPopup() => Instance?.OnOpenNormalBoxGachaPopup();
+
+    protected virtual void OnOpenNormalBoxGachaPopup() => OpenCurrentGachaPopup(UIButtonGroupType.GachaPopup, UIButtonSubType.GachaNormal);
+
     /// <summary>The normal box: the shop's box run (its gauge), then the box popup.</summary>
     public static void NormalGachaSequence()
     {
@@ -97,6 +102,7 @@ public partial class ZTUIManager
         }
     }
 
+    public static void NormalBoxAdTitleRefresh() => Instance?._shopPopup?.RefreshNormalBoxAdTitle();
 
     // ---- wardrobe
 
@@ -143,6 +149,10 @@ public partial class ZTUIManager
     public static void RemoveInventoryItemAt(int index) => Instance?._costumeEquipPopup?.RemoveInventoryItemInList(index);
 
     public static void RemoveEquipItemAt(int index) => Instance?._costumeEquipPopup?.RemoveEquipItemAt(index);
+
+    public static void UpdateCombineCostumeButtons(int invenIndex, int equipIndex, int combineIndex, int grade, PlayerController.AttachItemType attachItemType,
+        string rigboneImgName) =>
+        Instance?._costumeEquipPopup?.UpdateCombineItem(invenIndex, equipIndex, combineIndex, grade, attachItemType, rigboneImgName);
 
     public static void RefreshPlayerInfos(float foodRevenue, float addRevenue, float moveSpeed, float carryCount) =>
         Instance?._costumeEquipPopup?.SetPlayerInfos(foodRevenue, addRevenue, moveSpeed, carryCount);
@@ -199,12 +209,28 @@ public partial class ZTUIManager
         else reward.Deactivate_Func();
     }
 
+    public static void SuccessOfflineDoubleReward() => Instance?.OnSuccessOfflineDoubleReward();
 
+    public static void SuccessDoubleInComeBtnInSelectMap() => Instance?.OnSuccessDoubleInComeBtnInSelectMap();
 
+    public static void ClickedUpgradeIncomeBtnInSelectMap() => Instance?.OnClickedUpgradeIncomeBtnInSelectMap();
 
+    public static bool IsCanUpgradeIncomeBtn() => Instance?.OnIsCanUpgradeIncomeBtn() ?? false;
 
+    public static void RefreshDoubleIncomeTextInStageMapSubPopup() => Instance?.OnRefreshDoubleIncomeTextInStageMapSubPopup();
 
+    public static void RefreshUpgradeIncomeTextInStageMapSubPopup() => Instance?.OnRefreshUpgradeIncomeTextInStageMapSubPopup();
 
+    public static void RefreshStageOfflineRewardPopup() => Instance?.OnRefreshStageOfflineRewardPopup();
+
+    // The ad-buff system's calls pass through these steps, so that its tests can record them.
+    protected virtual void OnSuccessOfflineDoubleReward() => _stageOfflineRewardPopup?.SuccessDoubleRewardAdBtn();
+    protected virtual void OnSuccessDoubleInComeBtnInSelectMap() => _stageMapSubPopup?.PerformIncreaseDoubleIncome();
+    protected virtual void OnClickedUpgradeIncomeBtnInSelectMap() => _stageMapSubPopup?.PerformUpgradeIncomeLevelBtn();
+    protected virtual bool OnIsCanUpgradeIncomeBtn() => _stageMapSubPopup?.IsCanUpgradeIncome() ?? false;
+    protected virtual void OnRefreshDoubleIncomeTextInStageMapSubPopup() => _stageMapSubPopup?.RefreshDoubleIncomeText();
+    protected virtual void OnRefreshUpgradeIncomeTextInStageMapSubPopup() => _stageMapSubPopup?.RefreshUpgradeIncomeText();
+    protected virtual void OnRefreshStageOfflineRewardPopup() => _stageOfflineRewardPopup?.RefreshTexts();
 
     // ---- daily reward and events
 

@@ -1,6 +1,6 @@
 using System.Numerics;
 
-/// <summary>Hiring: the hiring sequence, written once for every hiring button.</summary>
+/// <summary>Hiring: the hiring sequence, written once for every hiring button (the HUD's panel, the free hire after its video).</summary>
 public partial class ZTUIManager
 {
     /// <summary>The hire level the hiring buttons show and price: the stage's saved hire level index + 1.</summary>
