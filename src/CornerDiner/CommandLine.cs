@@ -21,6 +21,8 @@ public sealed record CommandLine
                                   how rewarded videos answer (default: ok): ok = watched
                                   and paid, nofill = none loads, skip = closed unpaid,
                                   failshow = the video fails to play
+          --version-url URL       where the start-up version check reads the newest version
+                                  (http or https; default: the address in the game's data)
           --help                  show this text
         """;
 
@@ -32,6 +34,7 @@ public sealed record CommandLine
     public int? Seed { get; init; }
     public System.Net.DnsEndPoint? TimeServer { get; init; }
     public Velmora.SDK.Ads.LocalAdsAnswer Ads { get; init; } = Velmora.SDK.Ads.LocalAdsAnswer.Ok;
+    public string? VersionUrl { get; init; }
     public bool ShowHelp { get; init; }
 
     /// <summary>Parses the arguments; a bad or unknown option is an error whose message the caller prints with the usage.</summary>
@@ -92,6 +95,14 @@ public sealed record CommandLine
                         },
                     };
                     break;
+                case "--version-url":
+                {
+                    var text = Value();
+                    if (!Engine.Application.IsWebLink(text, out var uri))
+                        throw new CommandLineException($"Option --version-url needs an http or https address, not '{text}'.");
+                    result = result with { VersionUrl = uri.AbsoluteUri };
+                    break;
+                }
                 case "--help" or "-h": result = result with { ShowHelp = true }; break;
                 default: throw new CommandLineException($"Unknown option '{arg}'.");
             }

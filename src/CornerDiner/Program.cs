@@ -1,3 +1,4 @@
+using System.Reflection;
 using System.Runtime.InteropServices;
 using Engine;
 using Engine.RaylibHost;
@@ -35,11 +36,18 @@ public static class Program
         Log.AddSink(console);
         try
         {
-            var version = typeof(Program).Assembly.GetName().Version?.ToString(3) ?? "1.0.0";
-            var scene = new Scene(ContentStore.FindDefault(engine), new Application(dataPath, version), engine);
+            var scene = new Scene(ContentStore.FindDefault(engine), new Application(dataPath, GameVersion), engine);
             Scene.Active = scene;
-var ads = new LocalAdsSettings(options.Ads, options.Headless ? LocalAdsSettings.HeadlessCountdownSeconds : 5f);
-            GameComposition.Build(scene, ads);
+            // A window run reaches the user's browser and the web (the version check starts with the scene);
+            // headless runs only record what was asked.
+            using var web = new HttpTextWebClient();
+            if (!options.Headless)
+            {
+                scene.Application.LinkOpener = new SystemLinkOpener();
+                scene.Application.WebClient = web;
+            }
+            var ads = new LocalAdsSettings(options.Ads, options.Headless ? LocalAdsSettings.HeadlessCountdownSeconds : 5f);
+            GameComposition.Build(scene, ads, options.VersionUrl);
             // A terminate or hang-up from the system ends the game the way closing the window does: the frame
             // loop stops, the quit event stamps and saves (the player's position included), then the program ends.
             using var terminate = PosixSignalRegistration.Create(PosixSignal.SIGTERM, c => QuitOnSignal(c, scene));
@@ -71,6 +79,18 @@ var ads = new LocalAdsSettings(options.Ads, options.Headless ? LocalAdsSettings.
         {
             Log.RemoveSink(console);
             Log.RemoveSink(fileLog);
+        }
+    }
+
+    /// <summary>The game's own version: the build's informational version (set once for every project), without build metadata.</summary>
+    public static string GameVersion
+    {
+        get
+        {
+            var info = typeof(Program).Assembly.GetCustomAttribute<System.Reflection.AssemblyInformationalVersionAttribute>()?.InformationalVersion;
+            if (string.IsNullOrWhiteSpace(info)) return typeof(Program).Assembly.GetName().Version?.ToString(3) ?? "1.0.0";
+            var plus = info.IndexOf('+', StringComparison.Ordinal);
+            return plus < 0 ? info : info[..plus];
         }
     }
 

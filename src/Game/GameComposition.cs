@@ -10,8 +10,10 @@ public static class GameComposition
     public static readonly Color FloorColor = new(247, 226, 188);
     public static readonly Color WallColor = new(214, 120, 96);
 
+    /// <param name="scene">The scene to compose.</param>
     /// <param name="ads">How the local ad stand-ins answer (the executable's <c>--ads</c>); by default every video is watched and paid.</param>
-    public static GameObject Build(Scene scene, LocalAdsSettings? ads = null)
+    /// <param name="versionUrl">Where the start-up version check reads the newest version (the executable's <c>--version-url</c>); none: the address in the game's data.</param>
+    public static GameObject Build(Scene scene, LocalAdsSettings? ads = null, string? versionUrl = null)
     {
         var cameraObj = scene.CreateObject("Main Camera");
         var camera = cameraObj.AddComponent<Camera>();
@@ -29,7 +31,7 @@ public static class GameComposition
         // The start-up root is composed inactive so its list is in place before it wakes and runs the layers.
         var root = scene.CreateInactiveObject("GameSystem");
         var system = root.AddComponent<GameSystem_Manager>();
-        system.iInitDataArr = [.. BuildInitializers(scene), new(toasts), new(loading), .. ScreensBuilder.Build(scene, root.Transform), .. world, .. adParts.Initializers];
+        system.iInitDataArr = [.. BuildInitializers(scene), new(toasts), new(loading), .. ScreensBuilder.Build(scene, root.Transform, versionUrl), .. world, .. adParts.Initializers];
         root.SetActive(true);
         return root;
     }

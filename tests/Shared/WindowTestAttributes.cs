@@ -9,6 +9,15 @@ public sealed class WindowFactAttribute : FactAttribute
     }
 }
 
+/// <summary>A theory that needs a real window: skipped, with the reason shown, when no display is set.</summary>
+public sealed class WindowTheoryAttribute : TheoryAttribute
+{
+    public WindowTheoryAttribute()
+    {
+        if (!Display.IsAvailable) Skip = Display.SkipReason;
+    }
+}
+
 public static class Display
 {
     public const string SkipReason = "needs a display: run under a virtual X server (xvfb-run -a dotnet test ...)";

@@ -2,7 +2,9 @@ namespace Engine;
 
 /// <summary>
 /// The application as the game sees it: its window's pause, focus and quit events, a quit request, the
-/// target frame rate, the version and the folder it may write to. Hosts raise the events; the game listens.
+/// target frame rate, the version, the folder it may write to, and the desktop's stand-ins for what a phone
+/// platform offers (links to the browser, the store-review prompt, short web texts). Hosts raise the events
+/// and choose the stand-ins; the game listens.
 /// </summary>
 public sealed class Application
 {
@@ -49,25 +51,74 @@ public sealed class Application
     /// <summary>True when the window gained focus, false when it lost it.</summary>
     public event Action<bool>? FocusChanged;
 
-    /// <summary>Raised by <see cref="OpenUrl"/>; the window host opens the browser, headless runs only record it.</summary>
+    /// <summary>Raised by <see cref="OpenUrl"/> with every link handed on (headless runs only record them).</summary>
     public event Action<string>? UrlOpened;
 
+    /// <summary>Raised by <see cref="PollLinks"/> when a link could not reach a browser; the game shows it in the window.</summary>
+    public event Action<string>? UrlOpenFailed;
+
+    /// <summary>Raised by <see cref="RequestStoreReview"/>; the game shows its own review card. Nothing comes back.</summary>
+    public event Action? StoreReviewRequested;
+
+    /// <summary>
+    /// Hands links to the browser. Headless runs and tests keep the recording opener, which launches
+    /// nothing; the window host puts the desktop's opener here.
+    /// </summary>
+    public ILinkOpener LinkOpener { get; set; } = new RecordingLinkOpener();
+
+    /// <summary>
+    /// Fetches short texts from the web. Headless runs and tests keep the offline client, which reaches
+    /// nothing; the window host puts the real client here.
+    /// </summary>
+    public ITextWebClient WebClient { get; set; } = new OfflineTextWebClient();
+
+    private readonly List<LinkLaunch> _pendingLinks = [];
     private bool _quitRaised;
 
     /// <summary>Asks the host to end the program after this frame.</summary>
     public void Quit() => _isQuitRequested = true;
 
-    /// <summary>Opens an http(s) link in the user's browser. Other schemes are refused.</summary>
+    /// <summary>
+    /// Opens an http(s) link in the user's browser through <see cref="LinkOpener"/>. Other schemes are refused
+    /// (false). Whether a browser took it is known later: <see cref="PollLinks"/> raises
+    /// <see cref="UrlOpenFailed"/> for a link that reached none.
+    /// </summary>
     public bool OpenUrl(string url)
     {
-        if (!Uri.TryCreate(url, UriKind.Absolute, out var uri) || (uri.Scheme != Uri.UriSchemeHttps && uri.Scheme != Uri.UriSchemeHttp))
+        if (!IsWebLink(url, out var uri))
         {
             Log.Warning($"Refused to open a link that is not http(s): '{url}'.");
             return false;
         }
-        UrlOpened?.Invoke(uri.AbsoluteUri);
+        var link = uri.AbsoluteUri;
+        UrlOpened?.Invoke(link);
+        var launch = LinkOpener.Open(link);
+        _pendingLinks.Add(launch);
+        PollLinks();
         return true;
     }
+
+    /// <summary>Whether <paramref name="url"/> is an absolute http or https address.</summary>
+    public static bool IsWebLink(string? url, out Uri uri) => HttpTextWebClient.IsWebAddress(url, out uri);
+
+    /// <summary>
+    /// Looks at the links still being handed to a browser (from the main loop, once a frame): each that
+    /// failed raises <see cref="UrlOpenFailed"/> once. Never blocks.
+    /// </summary>
+    public void PollLinks()
+    {
+        for (var i = _pendingLinks.Count - 1; i >= 0; i--)
+        {
+            var launch = _pendingLinks[i];
+            var state = launch.Poll();
+            if (state == LinkLaunchState.Pending) continue;
+            _pendingLinks.RemoveAt(i);
+            if (state == LinkLaunchState.Failed) UrlOpenFailed?.Invoke(launch.Url);
+        }
+    }
+
+    /// <summary>Asks for the store's review prompt; the desktop shows the game's card instead. Nothing is reported back.</summary>
+    public void RequestStoreReview() => StoreReviewRequested?.Invoke();
 
     public void RaiseQuitting()
     {

@@ -10,7 +10,7 @@ using Velmora.FrameWork;
 /// </summary>
 public static class ScreensBuilder
 {
-    public static GameSystem_Manager.InitializeData[] Build(Scene scene, Transform managers)
+    public static GameSystem_Manager.InitializeData[] Build(Scene scene, Transform managers, string? versionUrl = null)
     {
         var art = new UIArt(scene);
         var ui = scene.CreateObject("UIManager", managers).AddComponent<ZTUIManager>();
@@ -20,6 +20,7 @@ public static class ScreensBuilder
         var prompts = UIFactory.CreateCanvas(scene, "Prompts", UIScreenOrder.Prompts).RectTransform;
         var introLayer = UIFactory.CreateCanvas(scene, "Intro", UIScreenOrder.Intro).RectTransform;
 
+        ui._versionUrlOverride = versionUrl;
         (ui._shopPopup, ui._gachaPopup, ui._gachaPerPopup) = ShopBuilder.Build(popups, art);
         (ui._costumeEquipPopup, ui._costumeEquipSubPopup) = WardrobeBuilder.Build(popups, art);
         (ui._stageMap, ui._stageMapSubPopup) = StageMapBuilder.Build(popups, art);
@@ -30,6 +31,8 @@ public static class ScreensBuilder
         ui._gameQuitPopup = GameQuitBuilder.Build(prompts, art);
         ui._reviewPopup = GameReviewBuilder.Build(prompts, art);
         ui._updatePopup = UpdateBuilder.Build(prompts, art);
+        ui._linkCard = LinkCardBuilder.Build(prompts, art);
+        ui._storeReviewCard = StoreReviewCardBuilder.Build(prompts, art);
         ui._introPopup = IntroBuilder.Build(introLayer, art);
 
         var (tutorialManager, focus) = TutorialBuilder.Build(scene, tutorial, art, managers);

@@ -23,6 +23,8 @@ internal sealed class AdsGame : IDisposable
         // A copy of the content with some tables replaced holds no shop layouts, which the level manager's start minds.
         if (tables is not null) Host.ExpectError("Routine of ZTLevelManager");
         G.Start(new LocalAdsSettings(answer, countdown, 0.5f));
+        // The composed screens' own UI manager takes the place at start-up; these tests watch the recorder.
+        ZTUIManager.Instance = UI;
         // Without shop layouts there is no stage to wait for.
         if (tables is null && !Host.RunUntil(() => ZTLevelManager.Instance?.GetPlayerController() is not null && ZTStageManager.Instance is { _isLoadFirstStartStage: false }, 240))
             throw new InvalidOperationException("the first stage did not load");

@@ -22,10 +22,11 @@ internal sealed class QuietTimeSource : INetworkTimeSource
 internal sealed class ShopScene : IDisposable
 {
     /// <param name="beforeStart">Runs on the composed scene before its first frame (the player does not exist yet).</param>
-    public ShopScene(int seed = 7, string? dataPath = null, Action<Scene>? beforeStart = null)
+    /// <param name="network">The trusted clock's network source (by default one that never answers).</param>
+    public ShopScene(int seed = 7, string? dataPath = null, Action<Scene>? beforeStart = null, Func<INetworkTimeSource>? network = null)
     {
         Logs = new LogCapture();
-        Velmora.TimeSystem_Manager.NetworkTimeSourceFactory = static () => new QuietTimeSource();
+        Velmora.TimeSystem_Manager.NetworkTimeSourceFactory = network ?? (static () => new QuietTimeSource());
         SharedRandom.Seed(seed);
         Host = new HeadlessHost(dataPath, ContentStore.FindDefault(GameOptions.Engine));
         Host.Scene.Application.SystemLanguage = SystemLanguage.English;

@@ -7,7 +7,7 @@ public class ExecutableWindowTests
 {
     private static string ExecutablePath => typeof(CornerDiner.Program).Assembly.Location;
 
-    private static (int ExitCode, string Output) Run(params string[] args)
+    internal static (int ExitCode, string Output) Run(params string[] args)
     {
         var info = new ProcessStartInfo("dotnet") { RedirectStandardOutput = true, RedirectStandardError = true, UseShellExecute = false };
         info.ArgumentList.Add(ExecutablePath);

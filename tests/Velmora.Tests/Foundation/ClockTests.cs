@@ -43,6 +43,23 @@ public class ClockTests
         }
     }
 
+    [Theory]
+    [InlineData("answer")]
+    [InlineData("failure")]
+    public void Now_is_settled_from_the_first_answer_or_failure_on_and_stays_so(string outcome)
+    {
+        using var f = new ManualClockFixture(ScriptedTimeSource.NoAnswer);
+        Assert.False(f.Clock.IsNowSettled);
+        f.Host.RunSeconds(1);
+        Assert.False(f.Clock.IsNowSettled);
+        if (outcome == "answer") f.Network.Utc = Day1Late;
+        else f.Network.Failed = true;
+        Assert.True(f.Clock.IsNowSettled);
+        // A restart after a failure, in flight again, takes nothing back.
+        f.Network.Failed = false;
+        Assert.True(f.Clock.IsNowSettled);
+    }
+
     [Fact]
     public void Midnight_is_told_once_after_a_forward_jump_and_once_after_a_gap_of_days()
     {

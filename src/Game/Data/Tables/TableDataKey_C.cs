@@ -202,6 +202,8 @@ public static class TableDataKey_C
     public const string Localize_Lo_Toast_BtnContinuousAlarm = "Lo_Toast_BtnContinuousAlarm";
     public const string Localize_Lo_Toast_AdsFail = "Lo_Toast_AdsFail";
     public const string Localize_Lo_Toast_SameLangTypeSelected = "Lo_Toast_SameLangTypeSelected";
+    public const string Localize_Lo_LinkCard_Desc = "Lo_LinkCard_Desc";
+    public const string Localize_Lo_LinkCard_Back = "Lo_LinkCard_Back";
 
     // Machine
     public const string Machine_Mi_Stage01_Machine00 = "Mi_Stage01_Machine00";

@@ -31,7 +31,7 @@ public class ZTSoundManager : TopDownSoundManager, GameSystem_Manager.IInitializ
     // Before the first frame the player's saved volumes and switches are applied, then the kit starts.
     protected override void Start()
     {
-        ZTUIManager.InitSettingValues();
+        ZTUIManager.PerformInitSettingVolumes();
         base.Start();
     }
 

@@ -1,16 +1,18 @@
 using System.Numerics;
-using Engine;
+using Engine.UI;
 
-/// <summary>Composes the review prompt (hidden) on the prompts' layer: OK (review) and Later (Close).</summary>
+/// <summary>Composes the review prompt (hidden) on the prompts' layer: its title and text, Later (Close) and Rate now (the review button's group).</summary>
 public static class GameReviewBuilder
 {
-    public static UI_GameReviewPopup Build(Engine.UI.RectTransform layer, UIArt art)
+    public static UI_GameReviewPopup Build(RectTransform layer, UIArt art)
     {
-        var shell = PopupShell.Build<UI_GameReviewPopup>(layer, art, "GameReviewPopup", "", new Vector2(860f, 700f), withClose: false);
-        var ok = UIWidgets.Button("Ok", shell.Card, ZTUIManager.UIButtonGroupType.GameReviewBtn, art["ui/buttons/green"], new Vector2(320f, 130f), "OK", sliced: true);
-        ok.RectTransform().Anchor(new Vector2(0.28f, 0f), new Vector2(0f, 110f), new Vector2(0.5f, 0.5f));
-        var later = UIWidgets.Button("Later", shell.Card, ZTUIManager.UIButtonGroupType.Close, art["ui/buttons/grey"], new Vector2(320f, 130f), "Later", sliced: true);
-        later.RectTransform().Anchor(new Vector2(0.72f, 0f), new Vector2(0f, 110f), new Vector2(0.5f, 0.5f));
-        return shell.Popup;
+        var shell = PopupShell.Build<UI_GameReviewPopup>(layer, art, "GameReviewPopup", "", new Vector2(940f, 760f), withClose: false);
+        var review = shell.Popup;
+        review._reviewTitle = shell.Title;
+        var parts = PopupArt.AddPromptParts(shell.Card, "green", ZTUIManager.UIButtonGroupType.GameReviewBtn, null, ZTUIManager.UIButtonGroupType.Close, null);
+        review._reviewDesc = parts.Desc;
+        review._confirmBtnText = parts.OkText;
+        review._nextTimeBtnText = parts.LaterText;
+        return review;
     }
 }

@@ -2,22 +2,41 @@ using Velmora;
 using Velmora.UI;
 
 /// <summary>
-/// The splash over everything while the game starts: shown at the first layer, it hides
-/// <see cref="ShownSeconds"/> after the last one, when the music starts.
+/// The splash over everything while the game starts: shown at the first layer over its scrolling tiled
+/// background, it hides <see cref="ShownSeconds"/> after the last one, when the music starts.
 /// </summary>
 public partial class UI_IntroPopup : UI_Script
 {
     public const float ShownSeconds = 3f;
 
+    /// <summary>The tiled background that scrolls while the splash is up.</summary>
+    public UI_Tiling_Script? _tilingScript;
+
     public override void Init_Func(int layer)
     {
         base.Init_Func(layer);
-        if (layer == 0) Activate_Func();
+        if (layer == 0)
+        {
+            _tilingScript?.Init_Func();
+            Activate_Func();
+        }
         else if (layer == 2) Coroutine_C.Invoke_Func(HideAfterStart, ShownSeconds);
     }
 
     /// <summary>Whether the splash is on screen.</summary>
     public bool IsShown => groupObj is { ActiveSelf: true };
+
+    public override void Activate_Func()
+    {
+        base.Activate_Func();
+        _tilingScript?.Activate_Func(null);
+    }
+
+    public override void DeactivateDone_Func(bool isInit)
+    {
+        if (!isInit) _tilingScript?.DeactivateDone_Func(false);
+        base.DeactivateDone_Func(isInit);
+    }
 
     private void HideAfterStart()
     {
@@ -26,7 +45,7 @@ public partial class UI_IntroPopup : UI_Script
         Deactivate_Func();
     }
 
-    /// <summary>"major.minor.patch" as major × 10000 + minor × 100 + patch; −1 for fewer than three parts.</summary>
+    /// <summary>"major.minor.patch" as major × 10000 + minor × 100 + patch; −1 for fewer than three parts or a part that is no whole number.</summary>
     public static int ConvertVersionToInt(string version)
     {
         var parts = version.Split('.');

@@ -252,6 +252,7 @@ public partial class ZTUIManager
         Instance?._dailyRewardPopup?.PerformGetDailyReward(btnIndex);
     }
 
+    /// <summary>Showing the link events first clears the event badge for good.</summary>
     public static void ShowHideEventPopup(bool isShow)
     {
         if (Instance is not { _eventPopup: { } events } ui) return;
@@ -260,6 +261,7 @@ public partial class ZTUIManager
             events.Deactivate_Func();
             return;
         }
+        PerformSetEventNotiHide();
         ui.PushGroup(UIButtonGroupType.EventPopup);
         events.Activate_Func();
     }

@@ -1,7 +1,6 @@
-using System.Collections;
-using Velmora.Infinite;
+using Engine;
 
-/// <summary>The settings, the quit, review and update prompts, the version check and the machine hint.</summary>
+/// <summary>The settings, the quit, review and update prompts.</summary>
 public partial class ZTUIManager
 {
     public static void ShowHideSettingPopup(bool isShow)
@@ -16,11 +15,8 @@ public partial class ZTUIManager
         setting.Activate_Func();
     }
 
-    /// <summary>Applies the saved volumes and sound switches of the settings popup.</summary>
+    /// <summary>The saved volumes go to the settings' sliders and to the music, effect and UI tracks.</summary>
     public static void PerformInitSettingVolumes() => Instance?._settingPopup?.InitSettingValues();
-
-    /// <summary>The sound manager's call at start-up: as <see cref="PerformInitSettingVolumes"/>.</summary>
-    public static void InitSettingValues() => PerformInitSettingVolumes();
 
     /// <summary>The quit prompt (opened by the back key; it belongs to no group).</summary>
     public static void ShowHideGameQuitPopup(bool isShow)
@@ -42,9 +38,17 @@ public partial class ZTUIManager
         review.Activate_Func();
     }
 
-    /// <summary>Review OK: the prompt hides and the platform's review prompt is asked for.</summary>
-    public static void ClickedGameReviewBtn() => ShowHideReviewPopup(false);
+    /// <summary>Review OK: the prompt hides and the platform's review prompt is asked for (it answers nothing).</summary>
+    public static void ClickedGameReviewBtn()
+    {
+        ShowHideReviewPopup(false);
+        Scene.Active?.Application.RequestStoreReview();
+    }
 
+    /// <summary>
+    /// Shows or hides the update prompt. Showing puts its group on the open groups, so its Later (a Close
+    /// button) hides it however it was shown, the start-up version check included.
+    /// </summary>
     public static void ShowHideUpdatePopup(bool isShow)
     {
         if (Instance is not { _updatePopup: { } update } ui) return;
@@ -57,41 +61,6 @@ public partial class ZTUIManager
         update.Activate_Func();
     }
 
-    /// <summary>Update OK: the store page of the update opens; the prompt stays.</summary>
-    public static void PerformMoveToStoreForUpdate() { }
-
-    /// <summary>The start-up version check: shows the update prompt when the published version is newer.</summary>
-    public IEnumerator CheckUpdateVersion()
-    {
-        yield break;
-    }
-
-    /// <summary>
-    /// 1 when <paramref name="version1"/> is newer, −1 when older, 0 when equal, part by part at "." (missing
-    /// parts count as 0). A part that is not a whole number gives 0: no update is offered on unreadable text.
-    /// </summary>
-    public static int CompareVersion(string version1, string version2)
-    {
-        var a = version1.Split('.');
-        var b = version2.Split('.');
-        for (var i = 0; i < Math.Max(a.Length, b.Length); i++)
-        {
-            var x = 0;
-            var y = 0;
-            if (i < a.Length && !int.TryParse(a[i], out x)) return 0;
-            if (i < b.Length && !int.TryParse(b[i], out y)) return 0;
-            if (x > y) return 1;
-            if (x < y) return -1;
-        }
-        return 0;
-    }
-
-    public static void ShowHideMachineInfoPopup(bool isShow, MachineType machineType, UI_MachineInfoPopup.MachineInfoType infoType)
-    {
-        if (Instance?._machineInfoPopup is not { } hint) return;
-        if (isShow) hint.FadeIn(machineType, infoType);
-        else hint.FadeOut();
-    }
-
-    public static void RefreshMachineInfoAmount(Infinite totalAmount, Infinite filledAmount) => Instance?._machineInfoPopup?.RefreshInfoGaugeAmount(totalAmount, filledAmount);
+    /// <summary>Update OK: the store page of the update opens; the prompt stays shown.</summary>
+    public static void PerformMoveToStoreForUpdate() => Instance?._updatePopup?.OpenUpdatePage();
 }

@@ -41,6 +41,10 @@ public partial class ZTUIManager : Component, GameSystem_Manager.IInitializer
     public UI_EventPopup? _eventPopup;
     public UI_UpdatePopup? _updatePopup;
 
+    /// <summary>The desktop's stand-ins for the browser's return and the store's review prompt.</summary>
+    public UI_LinkCard? _linkCard;
+    public UI_StoreReviewCard? _storeReviewCard;
+
     /// <summary>The gem price of the box being opened.</summary>
     public int _gemCount;
 
@@ -86,6 +90,8 @@ public partial class ZTUIManager : Component, GameSystem_Manager.IInitializer
         _reviewPopup?.Init_Func(layer);
         _eventPopup?.Init_Func(layer);
         _updatePopup?.Init_Func(layer);
+        _linkCard?.Init_Func(layer);
+        _storeReviewCard?.Init_Func(layer);
     }
 
     protected override void OnDestroy()

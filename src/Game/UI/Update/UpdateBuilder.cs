@@ -1,16 +1,18 @@
 using System.Numerics;
-using Engine;
+using Engine.UI;
 
-/// <summary>Composes the update prompt (hidden) on the prompts' layer: OK (the store) and Later (Close).</summary>
+/// <summary>Composes the update prompt (hidden) on the prompts' layer: its title and text, Later (Close) and Update (the update button's group).</summary>
 public static class UpdateBuilder
 {
-    public static UI_UpdatePopup Build(Engine.UI.RectTransform layer, UIArt art)
+    public static UI_UpdatePopup Build(RectTransform layer, UIArt art)
     {
-        var shell = PopupShell.Build<UI_UpdatePopup>(layer, art, "UpdatePopup", "", new Vector2(860f, 700f), withClose: false);
-        var ok = UIWidgets.Button("Ok", shell.Card, ZTUIManager.UIButtonGroupType.UpdatePopup, art["ui/buttons/green"], new Vector2(320f, 130f), "OK", sliced: true);
-        ok.RectTransform().Anchor(new Vector2(0.28f, 0f), new Vector2(0f, 110f), new Vector2(0.5f, 0.5f));
-        var later = UIWidgets.Button("Later", shell.Card, ZTUIManager.UIButtonGroupType.Close, art["ui/buttons/grey"], new Vector2(320f, 130f), "Later", sliced: true);
-        later.RectTransform().Anchor(new Vector2(0.72f, 0f), new Vector2(0f, 110f), new Vector2(0.5f, 0.5f));
-        return shell.Popup;
+        var shell = PopupShell.Build<UI_UpdatePopup>(layer, art, "UpdatePopup", "", new Vector2(940f, 760f), withClose: false);
+        var update = shell.Popup;
+        update._updateTitle = shell.Title;
+        var parts = PopupArt.AddPromptParts(shell.Card, "yellow", ZTUIManager.UIButtonGroupType.UpdatePopup, null, ZTUIManager.UIButtonGroupType.Close, null);
+        update._updateDesc = parts.Desc;
+        update._confirmBtnText = parts.OkText;
+        update._nextTimeBtnText = parts.LaterText;
+        return update;
     }
 }

@@ -52,6 +52,25 @@ public class TimeSystem_Manager : TimeSystem.TimeSystem_Manager
         }
     }
 
+    private bool isNowSettled;
+
+    /// <summary>
+    /// Whether <see cref="Now"/> is a time to keep: the network has answered, or it has failed and the device's
+    /// time is the fallback. Until then Now is the device's time only because nothing better is in yet, and a
+    /// once-per-start comparison against stored trusted times should wait. Once true it stays true.
+    /// </summary>
+    public bool IsNowSettled
+    {
+        get
+        {
+            if (isNowSettled) return true;
+            var source = networkTime;
+            source.Start();
+            isNowSettled = source.IsFailed || source.UtcNow.Year != 1900;
+            return isNowSettled;
+        }
+    }
+
     /// <summary>Creating the clock through <see cref="Instance"/> is all start-up needs.</summary>
     public void Init_Func() { }
 
