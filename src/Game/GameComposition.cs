@@ -17,13 +17,12 @@ public static class GameComposition
         camera.OrthographicSize = scene.Options.CameraSize;
         camera.BackgroundColor = WallColor;
 
-        HudBuilder.Build(scene);
         var world = WorldComposition.Build(scene, camera);
 
         // The start-up root is composed inactive so its list is in place before it wakes and runs the layers.
         var root = scene.CreateInactiveObject("GameSystem");
         var system = root.AddComponent<GameSystem_Manager>();
-        system.iInitDataArr = [.. BuildInitializers(scene), .. world];
+        system.iInitDataArr = [.. BuildInitializers(scene), .. ScreensBuilder.Build(scene, root.Transform), .. world];
         root.SetActive(true);
         return root;
     }

@@ -12,6 +12,8 @@ internal static class LaterShopPlaythrough
     public static ShopScene Open(int stageIndex, int seed)
     {
         var shop = new ShopScene(seed);
+        // A player reaches a later shop only after the first shop's tutorial.
+        UserSystem_Manager.inGame.SetTutorialDone_Func();
         UserSystem_Manager.inGame.SetStartStageIndex_Func(stageIndex);
         ZTStageManager.Instance!.LoadStage();
         shop.Host.RunFrames(2);

@@ -10,6 +10,8 @@ namespace Game.Tests.Playthrough;
 /// carrying trash, a table's trash, one look at the hiring desk, the drive-through counter with packages in
 /// hand, the packing machine with food in hand while fewer than <see cref="PackagesWanted"/> packages are made,
 /// else the counter, the take-order spot while a guest waits, finished packages, and a food machine.
+/// It follows the tutorial as a player who reads nothing else would: it taps the spotlight when one is up,
+/// pays the counter's cashier at the hiring step, and closes what the tutorial opened with its Close button.
 /// </summary>
 internal sealed class ScriptedPlayer(ShopScene shop)
 {
@@ -44,8 +46,12 @@ internal sealed class ScriptedPlayer(ShopScene shop)
 
     private Vector2 Center => shop.Scene.ScreenSize * 0.5f;
 
+    /// <summary>The UI taps the player made, by what it tapped, in order.</summary>
+    public List<string> Taps { get; } = [];
+
     public void Step()
     {
+        if (TryTap()) return;
         _decideIn -= shop.Scene.Time.DeltaTime;
         if (_decideIn <= 0f && !_held)
         {
@@ -55,11 +61,66 @@ internal sealed class ScriptedPlayer(ShopScene shop)
         Steer();
     }
 
+    private int _tapFrames;
+
+    /// <summary>
+    /// A tap on the screens when they ask for one: the spotlight once it has appeared, else (outside the
+    /// spotlight steps, where the spotlight is about to come) the Close of a popup left open. The stick is let
+    /// go for the tap and pressed again after it.
+    /// </summary>
+    private bool TryTap()
+    {
+        if (_tapFrames > 0)
+        {
+            _tapFrames--;
+            return true;
+        }
+        if (ZTUIManager.Instance is not { } ui) return false;
+        Engine.UI.RectTransform? target = null;
+        var what = "";
+        if (UI_Focus_Manager.Instance is { IsActivate: true } focus)
+        {
+            if (focus.focusAnim is { IsPlaying: true } || focus.focusRtrf is null) return false;
+            target = focus.focusRtrf;
+            what = "spotlight at step " + UserSystem_Manager.inGame.GetTutorialStepIndex_Func();
+        }
+        else
+        {
+            var step = UserSystem_Manager.inGame.GetTutorialStepIndex_Func();
+            var spotlightStep = !UserSystem_Manager.inGame.GetTutorialDone_Func() && step is 10 or 11 or 13 or 14;
+            if (spotlightStep) return false;
+            UI_Popup_Script?[] open = [ui._gachaPopup, ui._costumeEquipSubPopup, ui._stageMapSubPopup, ui._stageOfflineRewardPopup, ui._shopPopup,
+                ui._costumeEquipPopup, ui._stageMap, ui._reviewPopup, ui._updatePopup, ui._dailyRewardPopup, ui._eventPopup, ui._settingPopup];
+            if (open.FirstOrDefault(p => p is { IsShown: true }) is not { } popup) return false;
+            var buttons = new List<UI_Button_Script>();
+            popup.GameObject.GetComponentsInChildren(buttons);
+            if (buttons.FirstOrDefault(b => b.btnGroupType == ZTUIManager.UIButtonGroupType.Close) is not { } close) return false;
+            target = close.GetComponent<Engine.UI.RectTransform>();
+            what = "close " + popup.Name;
+        }
+        if (target is null || !target.IsLaidOut) return false;
+        var input = shop.Host.Input;
+        input.ReleasePointer();
+        input.Tap(target.ScreenRect.Center);
+        Taps.Add(what);
+        _pressed = false;
+        _tapFrames = 4;
+        return true;
+    }
+
     private void Decide()
     {
         var machines = shop.Machines;
         var player = shop.Player;
         var list = machines.Machines;
+        // The tutorial's hiring step: the counter's upgrade zone hires its cashier, once the wallet pays for it.
+        if (!UserSystem_Manager.inGame.GetTutorialDone_Func() && UserSystem_Manager.inGame.GetTutorialStepIndex_Func() == 9
+            && machines.GetMainCounter() is { _upgradeAreaController: { } hire } c)
+        {
+            var stage = UserSystem_Manager.stage;
+            var left = stage.GetMachineCurrentUpgradeTotalAmount_Func(c.GetMachineIndex()) - stage.GetMachineCurrentUpgradeFilledAmount_Func(c.GetMachineIndex());
+            if (shop.Coins >= left && !player.HasTrash()) { Go(hire.Transform, "hire the cashier"); return; }
+        }
         var next = machines.GetCurrentIdleMachineIndex();
         if (next < list.Count && list[next].EventAreaObj is { ActiveInHierarchy: true } area)
         {

@@ -34,6 +34,9 @@ internal sealed class ShopScene : IDisposable
         // Thrown rather than asserted: the benchmarks build the same scene without a test framework.
         if (!Host.RunUntil(() => ZTLevelManager.Instance?.GetPlayerController() is not null && ZTStageManager.Instance is { _isLoadFirstStartStage: false }, 120))
             throw new InvalidOperationException("the first stage did not load");
+        // The intro covers the screen for its first seconds and takes the presses made meanwhile.
+        if (!Host.RunUntil(() => ZTUIManager.Instance?._introPopup is not { IsShown: true }, 60 * 10))
+            throw new InvalidOperationException("the intro did not hide");
         Host.RunFrames(2);
     }
 

@@ -98,7 +98,7 @@ public sealed class ShopPresentationTests
         var counter = shop.Machines.GetMainCounter()!;
         var burst = counter._upgradeParticle!;
         var parts = new List<ParticleEmitter>();
-        burst.GameObject.GetComponentsInChildren(parts);
+        burst.GameObject.GetComponentsInChildren(parts, true);
         var textures = parts.Select(p => p.Sprite!.TextureId).ToHashSet();
         shop.Host.Step();
         Assert.Empty(Drawn(shop, c => Uses(c, textures)));
@@ -138,7 +138,7 @@ public sealed class ShopPresentationTests
     public void The_stick_shows_under_a_drag_with_its_knob_within_reach_and_hides_on_release()
     {
         using var shop = new ShopScene(4);
-        var stick = shop.Scene.Roots.Select(r => r.GetComponent<StickView>()).Single(s => s is not null)!;
+        var stick = shop.Scene.Roots.Select(r => r.GetComponent<UI_JoystickController>()).Single(s => s is not null)!;
         var input = shop.Host.Input;
         var press = new Vector2(200f, 600f);
         shop.Host.RunFrames(2);

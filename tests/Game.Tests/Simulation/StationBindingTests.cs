@@ -173,17 +173,6 @@ public sealed class StationBindingTests
         }
     }
 
-    /// <summary>Counts the review prompts the registry asks the screens for.</summary>
-    private sealed class ReviewPromptCounter : ZTUIManager
-    {
-        public int Shown;
-
-        protected override void OnShowHideReviewPopup(bool isShow)
-        {
-            if (isShow) Shown++;
-        }
-    }
-
     [Theory]
     [InlineData(0, 6, false, true)]
     [InlineData(0, 6, true, false)]
@@ -193,9 +182,7 @@ public sealed class StationBindingTests
     public void Building_the_seventh_station_of_stage_0_asks_for_a_review_once(int stageIndex, int opened, bool askedBefore, bool asks)
     {
         using var shop = new ShopScene(2);
-        var ui = shop.Scene.CreateObject("review prompt counter").AddComponent<ReviewPromptCounter>();
-        ZTUIManager.Instance = ui;
-        try
+        var review = ZTUIManager.Instance!._reviewPopup!;
         {
             UserSystem_Manager.inGame.SetTutorialDone_Func();
             UserSystem_Manager.userCommon.SetGameReviewed(askedBefore);
@@ -203,13 +190,9 @@ public sealed class StationBindingTests
             shop.OpenStations(opened);
             Build(shop, opened);
             Assert.True(shop.Host.RunUntil(() => shop.Machines.GetCurrentIdleMachineIndex() == opened + 1, 60 * 5), "the next station was not opened");
-            Assert.Equal(asks ? 1 : 0, ui.Shown);
+            Assert.Equal(asks, review.IsShown);
             Assert.Equal(asks || askedBefore, UserSystem_Manager.userCommon.GetGameReviewed());
             ShopInvariants.Check(shop);
-        }
-        finally
-        {
-            ZTUIManager.Instance = null;
         }
     }
 

@@ -102,6 +102,12 @@ public partial class UserSystem_Manager
 
         public void UpdateStageFilledGaugeAmount(int amount) => GetCurrentStageData_Func().stageFilledGaugeAmount += amount;
 
+        /// <summary>Adds to the filled gauge of stage <paramref name="stageIndex"/> (a reward earned there; nothing for a stage without a record).</summary>
+        public void UpdateStageFilledGaugeAmount_Func(int stageIndex, int amount)
+        {
+            if (stageIndex >= 0 && stageIndex < Records.Count) Records[stageIndex].stageFilledGaugeAmount += amount;
+        }
+
         public int GetStageTotalGaugeAmount_Func() => GetCurrentStageData_Func().stageTotalGaugeAmount;
 
         public int GetStageFilledGaugeAmount_Func() => GetCurrentStageData_Func().stageFilledGaugeAmount;

@@ -22,6 +22,14 @@ public partial class UserSystem_Manager
             return record;
         }
 
+        /// <summary>What the player holds of a currency, read without making a record for one never met (a counter only shows it).</summary>
+        public Infinite PeekQuantity_Func(WealthType wealthType)
+        {
+            foreach (var record in CurrentData.userWealthDataList)
+                if (record.wealthType == wealthType) return record.quantity;
+            return default;
+        }
+
         /// <summary>Whether the player holds at least one coin (a check only: nothing changes, nothing is told).</summary>
         public bool HasCoin() => TryGetWealthControl_Func(WealthControl.Spend, WealthType.Coin, 1, true, true, true);
     }

@@ -161,6 +161,9 @@ internal static class StationBuilder
         sparkles.LifetimeRange = new Vector2(0.4f, 0.6f);
         sparkles.SizeRange = new Vector2(0.22f, 0.32f);
         sparkles.EndSizeFactor = 0.2f;
+        var burst = ring.GameObject.AddComponent<UI_AutoDestructShuriken>();
+        burst._particleSystem = ring;
+        burst.Init_Func();
         return ring;
     }
 

@@ -62,9 +62,9 @@ public partial class ZTMachineManager : Component, GameSystem_Manager.IInitializ
         }
         _currentOpenedMachineIndex = stage.GetStageOpenedMachineCount_Func();
         // A station paid in full but not counted as built (the game closed during its opening) is built now,
-        // so the stage still offers the station after it. While the tutorial holds the stage at the main
-        // counter the count stays where the tutorial keeps it.
-        while (_currentOpenedMachineIndex < _machineControllerList.Count && ZTTutorialManager.IsCanNextMakeMachine()
+        // so the stage still offers the station after it. While the tutorial holds the stage (from the main
+        // counter until it ends) the count stays where the tutorial keeps it.
+        while (_currentOpenedMachineIndex < _machineControllerList.Count && !ZTTutorialManager.IsHoldingStage()
                && IsFullyPaid(_machineControllerList[_currentOpenedMachineIndex]))
         {
             _currentOpenedMachineIndex++;

@@ -5,7 +5,7 @@ using Velmora.Infinite;
 
 /// <summary>
 /// Reward flights of money amounts: an amount flies as ten pooled icons leaving 0.05 s apart toward a HUD
-/// icon, each carrying its share, and is paid out as each icon lands.
+/// icon, each carrying its share. The flights only show a reward already credited (<see cref="ZTUIManager.GrantReward"/>).
 /// </summary>
 public class CurveSystem_Manager : Velmora.CurveSystem.CurveSystemInfinite
 {
@@ -22,17 +22,14 @@ public class CurveSystem_Manager : Velmora.CurveSystem.CurveSystemInfinite
 
     /// <summary>
     /// Flies <paramref name="_value"/> of an item from <paramref name="_startPos"/> to <paramref name="_arrivePos"/>
-    /// (screen points, lower-left origin). Without the flight pool a share is paid out at once rather than lost.
+    /// (screen points, lower-left origin). Without the flight pool nothing flies.
     /// </summary>
     public void OnCurveItems_Func(UI_CurveItems.CurveItemType itemType, Vector2 _startPos, Infinite _value, Vector2 _arrivePos)
     {
         OnCurve_Func(_value, CurveNum, _arrivePos, part =>
         {
             if (PoolingSystem_Manager.Instance is not { } pools || !pools.IsGeneratedPool(PoolingKey.UI_CurveItems))
-            {
-                UI_CurveItems.PayOut_Func(itemType, part);
                 return null;
-            }
             var item = pools.Spawn_Func<UI_CurveItems>(PoolingKey.UI_CurveItems);
             item.Activate_Func(itemType, _startPos, part);
             return item.curvedClass;

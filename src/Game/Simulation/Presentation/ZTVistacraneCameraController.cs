@@ -48,13 +48,25 @@ public class ZTVistacraneCameraController : Component
         var input = TopDownInputManager.Instance;
         input?.SetInputDetection(false);
         SetFirstPlayer(level, targetCharacter);
-        StageWork.Invoke(() =>
+        // A visit started while another is under way replaces it: the earlier return is cancelled (its
+        // callback runs with this one's), so the camera stays for the whole delay and input comes back once.
+        // A return cancelled by a stage reset took its callbacks with it.
+        if (_pendingReturn is null or { IsDone: true }) _pendingCallbacks.Clear();
+        _pendingReturn?.Stop();
+        if (_callBack is not null) _pendingCallbacks.Add(_callBack);
+        _pendingReturn = StageWork.Invoke(() =>
         {
+            _pendingReturn = null;
             input?.SetInputDetection(true);
             if (comebackCharacter is not null) SetFirstPlayer(level, comebackCharacter);
-            _callBack?.Invoke();
+            var callbacks = _pendingCallbacks.ToArray();
+            _pendingCallbacks.Clear();
+            foreach (var c in callbacks) c();
         }, delay);
     }
+
+    [NotCloned] private Routine? _pendingReturn;
+    [NotCloned] private readonly List<Action> _pendingCallbacks = [];
 
     private void SetFirstPlayer(TopDownLevelManager? level, TopDownCharacter character)
     {

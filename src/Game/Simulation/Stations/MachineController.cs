@@ -103,7 +103,8 @@ public class MachineController : Component
         var stage = UserSystem_Manager.stage;
         stage.IncreaseStageMachineUpgradeLevel_Func(_machineIndex);
         stage.PerformSetMachineUpgradeFilledAmount_Func(_machineIndex, default);
-        upgradeParticle?.Play();
+        if (upgradeParticle?.GetComponent<UI_AutoDestructShuriken>() is { } burst) burst.Activate_Func();
+        else upgradeParticle?.Play();
         return stage.GetStageMachineUpgradeLevel_Func(_machineIndex);
     }
 

@@ -74,13 +74,12 @@ public class CreateMachineAreaController : PayZone
         HideHint();
     }
 
-    /// <summary>A star flies from the zone on screen up to the HUD's stage gauge, which it fills by one.</summary>
+    /// <summary>The station's star: its point goes to this stage's gauge at once (saved), and a star flies from the zone on screen up to the HUD's gauge.</summary>
     private void FlyStar()
     {
-        if (CurveSystem_Manager.Instance is not { } curves) return;
         var camera = CameraSystem_Manager.Instance;
         var start = camera is not null ? camera.GetScreenPos_Func(Transform.Position2D, true) : Vector2.Zero;
-        curves.OnCurveItems_Func(UI_CurveItems.CurveItemType.Star, start, new Infinite(1), ZTUIManager.GetStageGaugeIconPos_Func(Scene));
+        ZTUIManager.GrantReward(UI_CurveItems.CurveItemType.Star, new Infinite(1), start, Scene);
     }
 
     public override void ResetController()

@@ -9,8 +9,8 @@ using Velmora.FrameWork;
 /// </summary>
 internal static class FlightBuilder
 {
-    /// <summary>Over the HUD, so an icon is seen landing on the counter it flies to.</summary>
-    public const int FlightCanvasOrder = 10;
+    /// <summary>Over the HUD and the popups, so an icon is seen landing on the counter it flies to.</summary>
+    public const int FlightCanvasOrder = UIScreenOrder.Flights;
 
     public static CurveSystem_Manager Build(Scene scene, PoolingSystem_Manager pools, Transform managers)
     {

@@ -6,8 +6,9 @@ using Velmora.Infinite;
 using Velmora.PoolingSystem;
 
 /// <summary>
-/// A pooled reward icon flying to the HUD with its share of a reward: a coin, a gem or a star. It pays its
-/// share when it lands and goes back to its pool.
+/// A pooled reward icon flying to the HUD with its share of a reward: a coin, a gem or a star. The reward was
+/// credited when it was granted (<see cref="ZTUIManager.GrantReward"/>); landing only punches the HUD icon,
+/// and the icon goes back to its pool.
 /// </summary>
 public class UI_CurveItems : Component, IPooler
 {
@@ -51,29 +52,12 @@ public class UI_CurveItems : Component, IPooler
         for (var i = 0; i < itemModels.Length; i++) itemModels[i]?.SetActive(i == shown);
     }
 
-    /// <summary>Pays the share to the HUD, then goes back to the pool empty and hidden.</summary>
+    /// <summary>Punches the HUD icon it flew to, then goes back to the pool empty and hidden.</summary>
     public void OnArrive_Func()
     {
-        PayOut_Func(_curveItemType, value);
+        ZTUIManager.OnRewardIconLanded(_curveItemType);
         PoolingSystem_Manager.Instance?.Despawn_Func(PoolingKey.UI_CurveItems, this);
         value = default;
         GameObject.SetActive(false);
-    }
-
-    /// <summary>What a landed share does: a star fills the stage gauge by its whole number, a gem or a coin goes to the wallet.</summary>
-    public static void PayOut_Func(CurveItemType type, Infinite amount)
-    {
-        switch (type)
-        {
-            case CurveItemType.Star:
-                ZTUIManager.OnStageGaugeIconPunch_Func((int)(float)amount);
-                break;
-            case CurveItemType.Gem:
-                ZTUIManager.EarnGem(amount);
-                break;
-            default:
-                ZTUIManager.EarnCoin(amount);
-                break;
-        }
     }
 }

@@ -6,7 +6,7 @@ using Engine.UI;
 /// The floating stick under the finger: while the player drags, the ring sits where the press landed and the
 /// knob follows the pointer within the stick's reach; with no drag both are hidden.
 /// </summary>
-internal sealed class StickView : Component
+public sealed class UI_JoystickController : Component
 {
     public RectTransform? Ring;
 

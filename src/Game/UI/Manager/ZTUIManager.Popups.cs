@@ -1,0 +1,259 @@
+using Velmora.FrameWork;
+using Velmora.Infinite;
+
+/// <summary>
+/// The popups as the rest of the game reaches them: shop and boxes, wardrobe, map and offline income, daily
+/// reward and events. Showing a popup here puts its group on the open groups.
+/// </summary>
+public partial class ZTUIManager
+{
+    // ---- shop and boxes
+
+    public static void ShowHideShopPopUp(bool isShow)
+    {
+        if (Instance is not { _shopPopup: { } shop } ui) return;
+        if (!isShow)
+        {
+            shop.Deactivate_Func();
+            return;
+        }
+        ui.PushGroup(UIButtonGroupType.ShopPopup);
+        shop.Activate_Func();
+        PerformShopPopupScrollToTop();
+    }
+
+    public static void PerformShopPopupScrollToTop() => Instance?._shopPopup?.PerfromScrollToTop();
+
+    public static void ShowHideGachaPopUp(bool isShow, UI_GachaPopup.GachaType gachaType)
+    {
+        if (Instance is not { _gachaPopup: { } gacha } ui) return;
+        if (!isShow)
+        {
+            gacha.Deactivate_Func();
+            return;
+        }
+        ui.PushGroup(UIButtonGroupType.GachaPopup);
+        gacha.Activate_Func(gachaType);
+        // The prize is owned once the box popup opens; a tutorial waiting for its box goes on from here.
+        if (gachaType == UI_GachaPopup.GachaType.Normal) ZTTutorialManager.DoneNormalBoxOpened();
+    }
+
+    public static void ShowHideGachaPerPopup(bool isShow, UI_GachaPerPopup.GachaPerType gachaPerType)
+    {
+        if (Instance is not { _gachaPerPopup: { } odds } ui) return;
+        if (!isShow)
+        {
+            odds.Deactivate_Func();
+            return;
+        }
+        ui.PushGroup(UIButtonGroupType.GachaPerPopup);
+        odds.Activate_Func(gachaPerType);
+    }
+
+    /// <summary>A box button: the normal box runs its sequence; a rare or epic box costs its gems (too few: a toast, nothing spent).</summary>
+    public static void OpenCurrentGachaPopup(UIButtonGroupType group, UIButtonSubType subType)
+    {
+        if (Instance is not { } ui) return;
+        _ = group;
+        switch (subType)
+        {
+            case UIButtonSubType.GachaNormal:
+                NormalGachaSequence();
+                break;
+            case UIButtonSubType.GachaRare:
+            case UIButtonSubType.GachaEpic:
+                if (!UserSystem_Manager.HasInstance) return;
+                var rare = subType == UIButtonSubType.GachaRare;
+                var db = DataBase_Manager.Instance;
+                ui._gemCount = db.GetDefineInt_Func(rare ? "Default_RareBoxOpen_GemCount" : "Default_EpicBoxOpen_GemCount");
+                var price = new Infinite(ui._gemCount);
+                var wealth = UserSystem_Manager.wealth;
+                if (wealth.TryGetWealthControl_Func(UserSystem_Manager.WealthControl.Spend, WealthType.Gem, price, true, true, true))
+                {
+                    wealth.TryGetWealthControl_Func(UserSystem_Manager.WealthControl.Spend, WealthType.Gem, price, false, true, true);
+                    ShowHideGachaPopUp(true, rare ? UI_GachaPopup.GachaType.Rare : UI_GachaPopup.GachaType.Epic);
+                }
+                else ShowToast("Lo_NotEnough_Gem");
+                break;
+        }
+    }
+
+    /// <summary>The normal box opened (for free or after its video): as its box button would.</summary>
+    public static void OpenNormalBoxGachaPopup() => OpenCurrentGachaPopup(UIButtonGroupType.GachaPopup, UIButtonSubType.GachaNormal);
+
+    /// <summary>The normal box: the shop's box run (its gauge), then the box popup.</summary>
+    public static void NormalGachaSequence()
+    {
+        if (Instance is not { } ui) return;
+        if (ui._shopPopup is { } shop) shop.StartGachaNormalBoxSequence(() => ShowHideGachaPopUp(true, UI_GachaPopup.GachaType.Normal));
+        else ShowHideGachaPopUp(true, UI_GachaPopup.GachaType.Normal);
+    }
+
+    public static void OpenCurrentGachaPerPopup(UIButtonGroupType group, UIButtonSubType subType)
+    {
+        _ = group;
+        switch (subType)
+        {
+            case UIButtonSubType.GachaNormal: ShowHideGachaPerPopup(true, UI_GachaPerPopup.GachaPerType.Normal); break;
+            case UIButtonSubType.GachaRare: ShowHideGachaPerPopup(true, UI_GachaPerPopup.GachaPerType.Rare); break;
+            case UIButtonSubType.GachaEpic: ShowHideGachaPerPopup(true, UI_GachaPerPopup.GachaPerType.Epic); break;
+        }
+    }
+
+    public static void NormalBoxAdTitleRefresh() => Instance?._shopPopup?.RefreshNormalBoxAdTitle();
+
+    // ---- wardrobe
+
+    public static void FirstLoadPlayerCostume() => Instance?._costumeEquipPopup?.FirstLoadPlayerEquipItems();
+
+    public static void FirstLoadEmployeeCostume() => Instance?._costumeEquipPopup?.FirstLoadEmployeeEquipItems();
+
+    public static void AttachCostumeCreatedEmployee(int employeeIndex) => Instance?._costumeEquipPopup?.CreatedEmployeeAttachEquipItems(employeeIndex);
+
+    public static void ShowHidePlayerCostumePopUp(bool isShow) => ShowHideWardrobe(isShow, UI_CostumeEquipPopup.CostumeSkinType.Player);
+
+    public static void ShowHideEmployeeCostumePopUp(bool isShow) => ShowHideWardrobe(isShow, UI_CostumeEquipPopup.CostumeSkinType.Employee);
+
+    private static void ShowHideWardrobe(bool isShow, UI_CostumeEquipPopup.CostumeSkinType mode)
+    {
+        if (Instance is not { _costumeEquipPopup: { } wardrobe } ui) return;
+        if (!isShow)
+        {
+            wardrobe.Deactivate_Func();
+            return;
+        }
+        ui.PushGroup(mode == UI_CostumeEquipPopup.CostumeSkinType.Employee ? UIButtonGroupType.EmployeeCostumePopup : UIButtonGroupType.CostumeEquipPopup);
+        wardrobe.Activate_Func(mode);
+    }
+
+    public static void ShowCostumeEquipSubPopup(int inventoryIndex, int equipIndex, int combineIndex, string rigboneName, string rigboneImgName,
+        PlayerController.AttachItemType attachItemType, int grade, bool isEquipedItem, UI_CostumeEquipPopup.CostumeSkinType costumeSkinType)
+    {
+        if (Instance is not { _costumeEquipSubPopup: { } detail } ui) return;
+        ui.PushGroup(UIButtonGroupType.CostumeEquipSubPopup);
+        detail.Activate_Func(inventoryIndex, equipIndex, combineIndex, rigboneName, rigboneImgName, attachItemType, grade, isEquipedItem, costumeSkinType);
+    }
+
+    public static void HideCostumeEquipSubPopup() => Instance?._costumeEquipSubPopup?.Deactivate_Func();
+
+    public static UI_CostumeEquipPopup? GetCharacterCostumePopup() => Instance?._costumeEquipPopup;
+
+    public static void UpdatePlayerEquipCostumeButtons() => Instance?._costumeEquipPopup?.UpdatePlayerEquipItems();
+
+    public static void UpdateEmployeeEquipCostumeButtons() => Instance?._costumeEquipPopup?.UpdateEmployeeEquipItems();
+
+    public static void UpdateInventoryCostumeButtons() => Instance?._costumeEquipPopup?.UpdateInventoryItems();
+
+    public static void RemoveInventoryItemAt(int index) => Instance?._costumeEquipPopup?.RemoveInventoryItemInList(index);
+
+    public static void RemoveEquipItemAt(int index) => Instance?._costumeEquipPopup?.RemoveEquipItemAt(index);
+
+    public static void RefreshPlayerInfos(float foodRevenue, float addRevenue, float moveSpeed, float carryCount) =>
+        Instance?._costumeEquipPopup?.SetPlayerInfos(foodRevenue, addRevenue, moveSpeed, carryCount);
+
+    public static void RefreshEmployeeInfos(float moveSpeed, float carryCount) => Instance?._costumeEquipPopup?.SetEmployeeInfos(moveSpeed, carryCount);
+
+    // ---- stage map and offline income
+
+    /// <summary>Shows or hides the stage map; hiding it also hides the stage info and offers the current stage's offline reward.</summary>
+    public static void ShowHideMap(bool isShowMap, bool isDoubleIncome)
+    {
+        if (Instance is not { } ui) return;
+        if (isShowMap)
+        {
+            if (ui._stageMap is null) return;
+            ui.PushGroup(UIButtonGroupType.Map);
+            ui._stageMap.Activate_Func();
+            return;
+        }
+        ui._stageMap?.Deactivate_Func();
+        ui._stageMapSubPopup?.Deactivate_Func();
+        ShowHideStageOfflineRewardPopup(true, isDoubleIncome);
+    }
+
+    public static void ClickedMapSubPopup(UIButtonGroupType group, int stageIndex)
+    {
+        _ = group;
+        ShowHideMapSubPopup(true, stageIndex);
+    }
+
+    public static void ShowHideMapSubPopup(bool isShow, int stageIndex)
+    {
+        if (Instance is not { _stageMapSubPopup: { } info } ui) return;
+        if (!isShow)
+        {
+            info.Deactivate_Func();
+            return;
+        }
+        ui.PushGroup(UIButtonGroupType.MapSubPopup);
+        info.Activate_Func(stageIndex);
+    }
+
+    /// <summary>Every stage's stored offline income is brought up to now, then the popup may refresh.</summary>
+    public static void FirstRefreshOfflineIncome()
+    {
+        if (UserSystem_Manager.HasInstance) UserSystem_Manager.stage.FirstRefreshOfflineIncomeAllStage();
+        Instance?._stageOfflineRewardPopup?.RefreshTexts();
+    }
+
+    public static void ShowHideStageOfflineRewardPopup(bool isShow, bool isDoubleIncome)
+    {
+        if (Instance?._stageOfflineRewardPopup is not { } reward) return;
+        if (isShow) reward.Activate_Func(isDoubleIncome);
+        else reward.Deactivate_Func();
+    }
+
+    public static void SuccessOfflineDoubleReward() => Instance?._stageOfflineRewardPopup?.SuccessDoubleRewardAdBtn();
+
+    public static void SuccessDoubleInComeBtnInSelectMap() => Instance?._stageMapSubPopup?.PerformIncreaseDoubleIncome();
+
+    public static void ClickedUpgradeIncomeBtnInSelectMap() => Instance?._stageMapSubPopup?.PerformUpgradeIncomeLevelBtn();
+
+    public static bool IsCanUpgradeIncomeBtn() => Instance?._stageMapSubPopup?.IsCanUpgradeIncome() ?? false;
+
+    public static void RefreshDoubleIncomeTextInStageMapSubPopup() => Instance?._stageMapSubPopup?.RefreshDoubleIncomeText();
+
+    public static void RefreshUpgradeIncomeTextInStageMapSubPopup() => Instance?._stageMapSubPopup?.RefreshUpgradeIncomeText();
+
+    public static void RefreshStageOfflineRewardPopup() => Instance?._stageOfflineRewardPopup?.RefreshTexts();
+
+    // ---- daily reward and events
+
+    public static void ShowHideDailyReawrdPopup(bool isShow)
+    {
+        if (Instance is not { _dailyRewardPopup: { } daily } ui) return;
+        if (!isShow)
+        {
+            daily.Deactivate_Func();
+            return;
+        }
+        ui.PushGroup(UIButtonGroupType.DailyReward);
+        daily.Activate_Func();
+    }
+
+    public static void ClickedDailyRewardDayBtn(UIButtonGroupType group, int btnIndex)
+    {
+        _ = group;
+        Instance?._dailyRewardPopup?.PerformGetDailyReward(btnIndex);
+    }
+
+    public static void ShowHideEventPopup(bool isShow)
+    {
+        if (Instance is not { _eventPopup: { } events } ui) return;
+        if (!isShow)
+        {
+            events.Deactivate_Func();
+            return;
+        }
+        ui.PushGroup(UIButtonGroupType.EventPopup);
+        events.Activate_Func();
+    }
+
+    // ---- texts and toasts
+
+    /// <summary>The text of <paramref name="key"/> in the player's language; empty for a missing key.</summary>
+    public static string Lcz(string key) => LocalizeSystem_Manager.Instance?.GetLcz_Func(key, Engine.SystemLanguage.Unknown) ?? "";
+
+    /// <summary>A toast with the text of <paramref name="lczKey"/>.</summary>
+    public static void ShowToast(string lczKey) => UI_Toast_Manager.GetLive?.Activate_WithLcz_Func(lczKey);
+}

@@ -1,0 +1,16 @@
+using System.Numerics;
+using Engine;
+
+/// <summary>Composes the update prompt (hidden) on the prompts' layer: OK (the store) and Later (Close).</summary>
+public static class UpdateBuilder
+{
+    public static UI_UpdatePopup Build(Engine.UI.RectTransform layer, UIArt art)
+    {
+        var shell = PopupShell.Build<UI_UpdatePopup>(layer, art, "UpdatePopup", "", new Vector2(860f, 700f), withClose: false);
+        var ok = UIWidgets.Button("Ok", shell.Card, ZTUIManager.UIButtonGroupType.UpdatePopup, art["ui/buttons/green"], new Vector2(320f, 130f), "OK", sliced: true);
+        ok.RectTransform().Anchor(new Vector2(0.28f, 0f), new Vector2(0f, 110f), new Vector2(0.5f, 0.5f));
+        var later = UIWidgets.Button("Later", shell.Card, ZTUIManager.UIButtonGroupType.Close, art["ui/buttons/grey"], new Vector2(320f, 130f), "Later", sliced: true);
+        later.RectTransform().Anchor(new Vector2(0.72f, 0f), new Vector2(0f, 110f), new Vector2(0.5f, 0.5f));
+        return shell.Popup;
+    }
+}
