@@ -10,6 +10,8 @@ public static class InfiniteExtensionMethod
     public static Infinite ToInfinite(this string value, bool isCommaHave, bool isPointValueHave) =>
         Infinite.ToInfinite(value, isCommaHave, isPointValueHave);
 
+    public static Infinite ToInfinite(this Velmora.Vast.Vast value) => Infinite.ToInfinite(value);
+
     /// <summary>
     /// The top digit and three top groups packed into one int (digit × 10^9 + groups), in wrapping 32-bit
     /// arithmetic: meaningful below a top digit of 3 only.
