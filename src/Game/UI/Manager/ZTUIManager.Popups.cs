@@ -176,20 +176,37 @@ public partial class ZTUIManager
 
     // ---- stage map and offline income
 
-    /// <summary>Shows or hides the stage map; hiding it also hides the stage info and offers the current stage's offline reward.</summary>
+    /// <summary>
+    /// Shows or hides the stage map, both behind the screen transition (at once without one). Hiding it also
+    /// hides the stage info and offers the current stage's offline reward.
+    /// </summary>
     public static void ShowHideMap(bool isShowMap, bool isDoubleIncome)
     {
         if (Instance is not { } ui) return;
-        if (isShowMap)
+        if (isShowMap && ui._stageMap is null) return;
+        void Covered()
         {
-            if (ui._stageMap is null) return;
-            ui.PushGroup(UIButtonGroupType.Map);
-            ui._stageMap.Activate_Func();
-            return;
+            if (isShowMap)
+            {
+                ui.PushGroup(UIButtonGroupType.Map);
+                ui._stageMap!.Activate_Func();
+            }
+            else
+            {
+                ui._stageMap?.Deactivate_Func();
+                ui._stageMapSubPopup?.Deactivate_Func();
+                ShowHideStageOfflineRewardPopup(true, isDoubleIncome);
+            }
         }
-        ui._stageMap?.Deactivate_Func();
-        ui._stageMapSubPopup?.Deactivate_Func();
-        ShowHideStageOfflineRewardPopup(true, isDoubleIncome);
+        if (Velmora.Loading.LoadingSystem_Manager.GetLive is { } loading)
+        {
+            loading.OnLoading_Func(Velmora.Loading.LoadingSystem_Manager.LoadingType.Transition, () =>
+            {
+                Covered();
+                loading.OffLoading_Func(Velmora.Loading.LoadingSystem_Manager.LoadingType.Transition);
+            });
+        }
+        else Covered();
     }
 
     public static void ClickedMapSubPopup(UIButtonGroupType group, int stageIndex)
