@@ -29,16 +29,13 @@ public partial class UI_ShopPopup : UI_Popup_Script
     public override void Init_Func(int layer)
     {
         base.Init_Func(layer);
-        if (layer == 0)
+        if (layer == 2)
         {
             if (!_subscribed && UserSystem_Manager.HasInstance)
             {
-                UserSystem_Manager.common.Subscribe_LangTypeChanged_Func(CallDel_LangChanged, true);
+                UserSystem_Manager.common.Subscribe_LangTypeChanged_Func(CallDel_LangChanged, false);
                 _subscribed = true;
             }
-        }
-        else if (layer == 2)
-        {
             _normalBoxAdBtn?.InitCountGauge();
             InitRandomBoxTitles();
             RefreshNormalBoxAdTitle();
