@@ -15,6 +15,8 @@ public sealed record CommandLine
           --headless              run without a window (fixed 60 fps steps, as fast as possible)
           --frames N              quit after N frames
           --screenshot FILE       write the last frame to a PNG (window runs only)
+          --window WxH            open the window at this size (default 540x960); with --screenshot
+                                  the picture is the whole window, letterbox included
           --seed N                seed of the game's random numbers
           --time-server HOST[:PORT]
                                   network time server (default: pool.ntp.org:123)
@@ -27,6 +29,7 @@ public sealed record CommandLine
     public bool Headless { get; init; }
     public int? Frames { get; init; }
     public string? ScreenshotPath { get; init; }
+    public (int Width, int Height)? WindowSize { get; init; }
     public int? Seed { get; init; }
     public System.Net.DnsEndPoint? TimeServer { get; init; }
     public AdsMode Ads { get; init; } = AdsMode.Ok;
@@ -59,6 +62,16 @@ public sealed record CommandLine
                 case "--frames": result = result with { Frames = IntValue(1) }; break;
                 case "--screenshot": result = result with { ScreenshotPath = Value() }; break;
                 case "--seed": result = result with { Seed = IntValue(int.MinValue) }; break;
+                case "--window":
+                {
+                    var text = Value();
+                    var parts = text.Split('x');
+                    if (parts.Length != 2 || !int.TryParse(parts[0], NumberStyles.None, CultureInfo.InvariantCulture, out var w)
+                        || !int.TryParse(parts[1], NumberStyles.None, CultureInfo.InvariantCulture, out var h) || w < 180 || h < 180 || w > 8192 || h > 8192)
+                        throw new CommandLineException($"Option --window needs WIDTHxHEIGHT between 180 and 8192, not '{text}'.");
+                    result = result with { WindowSize = (w, h) };
+                    break;
+                }
                 case "--time-server":
                 {
                     var text = Value();

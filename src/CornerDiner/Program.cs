@@ -50,7 +50,12 @@ public static class Program
                     Console.Error.WriteLine("No display found (DISPLAY is not set). Run with --headless, or under a virtual X server: xvfb-run -a ...");
                     return 3;
                 }
-                RaylibWindowHost.Run(scene, new WindowOptions { Title = "Corner Diner", MaxFrames = options.Frames, ScreenshotPath = options.ScreenshotPath });
+                RaylibWindowHost.Run(scene, new WindowOptions
+                {
+                    MaxFrames = options.Frames,
+                    ScreenshotPath = options.ScreenshotPath,
+                    WindowSize = options.WindowSize is { } size ? new System.Numerics.Vector2(size.Width, size.Height) : null,
+                });
             }
             return 0;
         }

@@ -19,6 +19,12 @@ public sealed record WindowOptions
     /// <summary>Write the last frame to this PNG before closing.</summary>
     public string? ScreenshotPath { get; init; }
 
+    /// <summary>
+    /// The window's size at start (null: the logical size). With a screenshot, a window of another size than
+    /// the logical one is pictured whole, letterbox included, as the player sees it.
+    /// </summary>
+    public Vector2? WindowSize { get; init; }
+
     /// <summary>Open the sound device (the scene stays silent when there is none, or when this is off).</summary>
     public bool EnableAudio { get; init; } = true;
 }
@@ -50,6 +56,7 @@ public static class RaylibWindowHost
         try
         {
             SetWindowMinSize(180, 320);
+            if (options.WindowSize is { } size) SetWindowSize((int)size.X, (int)size.Y);
             SetExitKey(KeyboardKey.Null);
             SetTargetFPS(scene.Application.TargetFrameRate);
             scene.ScreenSize = logical;
@@ -68,6 +75,7 @@ public static class RaylibWindowHost
             var frames = 0;
             var wasMinimized = false;
             var wasFocused = true;
+            var windowShot = false;
 
             while (true)
             {
@@ -107,10 +115,15 @@ public static class RaylibWindowHost
                 var tex = renderer.Target.Texture;
                 var dest = new Rectangle(letterbox.Offset.X, letterbox.Offset.Y, logical.X * letterbox.Scale, logical.Y * letterbox.Scale);
                 DrawTexturePro(tex, new Rectangle(0, 0, tex.Width, -tex.Height), dest, Vector2.Zero, 0f, Raylib_cs.Color.White);
+                if (options.ScreenshotPath is { } shot && options.WindowSize is not null && options.MaxFrames is { } last && frames >= last)
+                {
+                    SaveWindowScreenshot(shot);
+                    windowShot = true;
+                }
                 EndDrawing();
             }
 
-            if (options.ScreenshotPath is not null) renderer.SaveScreenshot(options.ScreenshotPath);
+            if (options.ScreenshotPath is not null && !windowShot) renderer.SaveScreenshot(options.ScreenshotPath);
             scene.Application.RaiseQuitting();
             scene.FlushDestroys();
             scene.RenderBackend = null;
@@ -121,5 +134,17 @@ public static class RaylibWindowHost
         {
             CloseWindow();
         }
+    }
+
+    /// <summary>The window's picture as it is being drawn (letterbox bars included).</summary>
+    private static void SaveWindowScreenshot(string path)
+    {
+        // What was drawn so far is still batched: it goes to the screen before the screen is read.
+        Rlgl.DrawRenderBatchActive();
+        var image = LoadImageFromScreen();
+        var dir = Path.GetDirectoryName(Path.GetFullPath(path));
+        if (!string.IsNullOrEmpty(dir)) Directory.CreateDirectory(dir);
+        ExportImage(image, path);
+        UnloadImage(image);
     }
 }

@@ -113,7 +113,7 @@ public sealed class PlaythroughScreenshotTests
                 Save(shop, play, Path.Combine(dir, "end"));
             }
             Directory.CreateDirectory(Path.Combine(dir, "new"));
-            foreach (var (save, name, frames) in new[] { ("new", "shop-start.png", 120), ("mid", "shop-mid-game.png", MidGameFrames), ("end", "shop-finished.png", FinishedFrames) })
+            foreach (var (save, name, frames) in new[] { ("new", "shop-start.png", 300), ("mid", "shop-mid-game.png", MidGameFrames), ("end", "shop-finished.png", FinishedFrames) })
             {
                 var shot = Path.Combine(artifacts, name);
                 RunGame(Path.Combine(dir, save), shot, frames);

@@ -82,7 +82,9 @@ internal sealed class ScriptedPlayer(ShopScene shop)
         {
             if (focus.focusAnim is { IsPlaying: true } || focus.focusRtrf is null) return false;
             target = focus.focusRtrf;
-            what = "spotlight at step " + UserSystem_Manager.inGame.GetTutorialStepIndex_Func();
+            what = UserSystem_Manager.inGame.GetTutorialDone_Func()
+                ? "spotlight after the tutorial"
+                : "spotlight at step " + UserSystem_Manager.inGame.GetTutorialStepIndex_Func();
         }
         else
         {
@@ -92,6 +94,8 @@ internal sealed class ScriptedPlayer(ShopScene shop)
             UI_Popup_Script?[] open = [ui._gachaPopup, ui._costumeEquipSubPopup, ui._stageMapSubPopup, ui._stageOfflineRewardPopup, ui._shopPopup,
                 ui._costumeEquipPopup, ui._stageMap, ui._reviewPopup, ui._updatePopup, ui._dailyRewardPopup, ui._eventPopup, ui._settingPopup];
             if (open.FirstOrDefault(p => p is { IsShown: true }) is not { } popup) return false;
+            // A popup still popping in is tapped once it stands (as a player sees it).
+            if (!popup.IsActivate) return false;
             var buttons = new List<UI_Button_Script>();
             popup.GameObject.GetComponentsInChildren(buttons);
             if (buttons.FirstOrDefault(b => b.btnGroupType == ZTUIManager.UIButtonGroupType.Close) is not { } close) return false;
@@ -100,11 +104,13 @@ internal sealed class ScriptedPlayer(ShopScene shop)
         }
         if (target is null || !target.IsLaidOut) return false;
         var input = shop.Host.Input;
+        // The stick is let go for a frame first, so that the tap is a press of its own.
         input.ReleasePointer();
+        input.Then(_ => { });
         input.Tap(target.ScreenRect.Center);
         Taps.Add(what);
         _pressed = false;
-        _tapFrames = 4;
+        _tapFrames = 5;
         return true;
     }
 

@@ -24,6 +24,8 @@ internal static class TutorialScene
         stage.openedMahcineCount = Math.Min(step, ZTTutorialManager._maxCreatedMachineCount);
         for (var i = 0; i < stage.openedMahcineCount; i++) stage.machineDataList[i].createFilledAmount = Price(i);
         if (step > ZTTutorialManager._maxCreatedMachineCount) stage.machineDataList[ZTTutorialManager._mainCounterIndex].createFilledAmount = Price(ZTTutorialManager._mainCounterIndex);
+        // Each station built gave its star to the gauge.
+        stage.stageFilledGaugeAmount = stage.openedMahcineCount + (step > ZTTutorialManager._maxCreatedMachineCount ? 1 : 0);
         if (step > ZTTutorialManager._hireCasherStepNum) stage.machineDataList[ZTTutorialManager._mainCounterIndex].upgradeLevelIndex = 1;
         if (step > ZTTutorialManager._showCostumeBtnStepNum) inGame.SetFirstCloseShopPopup();
         if (step >= ZTTutorialManager._showCostumeBtnStepNum && withPrize && inGame.GetAllInventoryGachaItemCount() == 0)

@@ -72,5 +72,10 @@ public partial class ZTItemManager : Component, GameSystem_Manager.IInitializer
     /// <summary>Starts the wait for the next special item afresh.</summary>
     public static void ResetSpecialItemCreateTime() => Instance?.OnResetSpecialItemCreateTime();
 
+    /// <summary>Takes the special item on the floor away.</summary>
+    public static void RemoveSpecialItem() => Instance?.OnRemoveSpecialItem();
+
     protected virtual void OnResetSpecialItemCreateTime() { }
+
+    protected virtual void OnRemoveSpecialItem() { }
 }

@@ -51,8 +51,32 @@ public static class HudBuilder
         ui._bottomPanel.rectTransform = bottom;
         ui._employeeUpgrade = BuildHiring(bottom, art);
         ui._machineInfoPopup = MachineInfoBuilder.Build(root, art);
+        BuildSpecialItemPopup(root, art);
         return root;
     }
+
+    /// <summary>The special-item offer panel, composed hidden and never started: the game never opens it.</summary>
+    private static UI_SpecialItemPopup BuildSpecialItemPopup(RectTransform root, UIArt art)
+    {
+        var card = UIWidgets.Picture("SpecialItemPopup", root, art["ui/panels/panel"], new Vector2(860f, 620f), sliced: true).RectTransform;
+        card.GameObject.SetActive(false);
+        var popup = card.GameObject.AddComponent<UI_SpecialItemPopup>();
+        popup._itemTitle = UIWidgets.Text("Title", card, "", 44f, new Vector2(760f, 200f));
+        popup._itemTitle.RectTransform.Anchor(new Vector2(0.5f, 1f), new Vector2(0f, -60f));
+        GameObject Accept(string name, UIButtonFace face)
+        {
+            var b = UIWidgets.Button(name, card, ZTUIManager.UIButtonGroupType.SubInfoPopup, art[face.Sprite], new Vector2(360f, 140f), sliced: true, subType: face.Sub);
+            b.RectTransform().Anchor(new Vector2(0.5f, 0f), new Vector2(0f, 100f), new Vector2(0.5f, 0.5f));
+            b.btnClass!.OnClick.AddListener(() => popup.OnClickedButton(b.btnGroupType, b.btnSubType));
+            return b.GameObject;
+        }
+        popup._cloudAcceptBtn = Accept("CloudAccept", new("ui/buttons/green", ZTUIManager.UIButtonSubType.SpecialitemCloudAceept));
+        popup._coinAcceptBtn = Accept("CoinAccept", new("ui/buttons/green", ZTUIManager.UIButtonSubType.SpecialitemDoubleCoinAceept));
+        popup._carryAcceptBtn = Accept("CarryAccept", new("ui/buttons/green", ZTUIManager.UIButtonSubType.SpecialitemDoubleCarryAceept));
+        return popup;
+    }
+
+    private readonly record struct UIButtonFace(string Sprite, ZTUIManager.UIButtonSubType Sub);
 
     /// <summary>Where the buff badges stack (top left, under the settings button).</summary>
     public static RectTransform? BuffBadgeArea(ZTUIManager ui) =>

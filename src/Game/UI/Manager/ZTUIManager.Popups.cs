@@ -169,6 +169,10 @@ public partial class ZTUIManager
 
     public static void RemoveEquipItemAt(int index) => Instance?._costumeEquipPopup?.RemoveEquipItemAt(index);
 
+    public static void UpdateCombineCostumeButtons(int invenIndex, int equipIndex, int combineIndex, int grade, PlayerController.AttachItemType attachItemType,
+        string rigboneImgName) =>
+        Instance?._costumeEquipPopup?.UpdateCombineItem(invenIndex, equipIndex, combineIndex, grade, attachItemType, rigboneImgName);
+
     public static void RefreshPlayerInfos(float foodRevenue, float addRevenue, float moveSpeed, float carryCount) =>
         Instance?._costumeEquipPopup?.SetPlayerInfos(foodRevenue, addRevenue, moveSpeed, carryCount);
 

@@ -15,7 +15,7 @@ public class ArrowNotiController : Component
     public Transform? _arrowTrf;
 
     /// <summary>The arrow's rest height over its point (world units).</summary>
-    public float _restHeight = 0.9f;
+    public float _restHeight = 0.6f;
 
     public bool IsShown => GameObject.ActiveSelf;
 

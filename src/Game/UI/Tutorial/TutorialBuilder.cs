@@ -40,9 +40,10 @@ public static class TutorialBuilder
         }
 
         var banner = UIWidgets.Picture("TitleBanner", layer, art["ui/tutorial/title_banner"], new Vector2(940f, 130f), sliced: true).RectTransform;
-        banner.Anchor(new Vector2(0.5f, 1f), new Vector2(0f, -290f));
+        // Low on the screen: the first stations' build areas lie at the top of the shop, under the HUD's band.
+        banner.Anchor(new Vector2(0.5f, 0f), new Vector2(0f, 300f));
         var panel = banner.GameObject.AddComponent<UI_TutorialPanel>();
-        panel._tutorialTitle = UIWidgets.Text("Title", banner, "", 48f, new Vector2(880f, 110f), new Color(70, 40, 20));
+        panel._tutorialTitle = UIWidgets.Text("Title", banner, "", 48f, new Vector2(880f, 110f), Color.White);
 
         var tutorial = scene.CreateObject("Tutorial", managers).AddComponent<ZTTutorialManager>();
         tutorial._uiTutorialPanel = panel;

@@ -69,4 +69,8 @@ public partial class UI_CostumeEquipPopup : UI_Popup_Script
     public virtual void SetPlayerInfos(float foodRevenue, float addRevenue, float moveSpeed, float carryCount) { }
 
     public virtual void SetEmployeeInfos(float moveSpeed, float carryCount) { }
+
+    /// <summary>An item picked in combine mode.</summary>
+    public virtual void UpdateCombineItem(int invenIndex, int equipIndex, int combineIndex, int grade, PlayerController.AttachItemType attachItemType,
+        string rigboneImgName) { }
 }
