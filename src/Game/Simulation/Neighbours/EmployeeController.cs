@@ -5,4 +5,7 @@ using Velmora.PoolingSystem;
 public partial class EmployeeController : Component, IPooler
 {
     public void InitializedByPoolingSystem() { }
+
+    /// <summary>Puts on (or, with an empty name, takes off) a costume skin in the slot of <paramref name="itemType"/>.</summary>
+    public virtual void Equip(string itemSkin, PlayerController.AttachItemType itemType) { }
 }

@@ -14,6 +14,12 @@ public partial class ZTEmployeeManager : Component
 
     public static void UpdateEmployeeEquipAbility() => Instance?.OnUpdateEmployeeEquipAbility();
 
+    /// <summary>How many employees stand in the stage.</summary>
+    public virtual int GetAllEmployeeCount() => 0;
+
+    /// <summary>The employee at <paramref name="index"/>, or none.</summary>
+    public virtual EmployeeController? GetEmployeeControllerByIndex(int index) => null;
+
     protected virtual void OnSetStageDataToEmployee() { }
     protected virtual void OnResetAllEmpolyee() { }
     protected virtual void OnUpdateEmployeeEquipAbility() { }

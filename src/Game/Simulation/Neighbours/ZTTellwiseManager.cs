@@ -7,5 +7,10 @@ public partial class ZTTellwiseManager : Component
 
     public static void TWCreatedMachine(int stageIndex, int machineIndex) => Instance?.OnTWCreatedMachine(stageIndex, machineIndex);
 
+    /// <summary>Three costumes were combined ("COMBINED_COSTUME_ITEM").</summary>
+    public static void TWCombineCostumeItem() => Instance?.OnTWCombineCostumeItem();
+
     protected virtual void OnTWCreatedMachine(int stageIndex, int machineIndex) { }
+
+    protected virtual void OnTWCombineCostumeItem() { }
 }

@@ -29,10 +29,14 @@ public partial class ZTUIManager
         ui._shopPopup?.RefreshNormalBoxAdTitle();
     }
 
-    /// <summary>Draws and owns a bought box's prize (saved at once); false, logged, when the draw cannot be placed.</summary>
+    /// <summary>
+    /// Draws and owns a bought box's prize (saved at once); false, logged, when the draw cannot be placed. A
+    /// tutorial waiting for its normal box goes on from here, with the prize owned, not at the reveal.
+    /// </summary>
     public static bool GrantGachaPrize(UI_GachaPopup.GachaType type)
     {
         if (Instance?._gachaPopup is not { } gacha || !gacha.TryDrawGacha(type)) return false;
+        if (type == UI_GachaPopup.GachaType.Normal) ZTTutorialManager.DoneNormalBoxOpened();
         gacha.OwnGachaPrize();
         return true;
     }

@@ -40,8 +40,6 @@ public partial class ZTUIManager
         }
         ui.PushGroup(UIButtonGroupType.GachaPopup);
         gacha.Activate_Func(gachaType);
-        // The prize is owned once the box popup opens; a tutorial waiting for its box goes on from here.
-        if (gachaType == UI_GachaPopup.GachaType.Normal) ZTTutorialManager.DoneNormalBoxOpened();
     }
 
     public static void ShowHideGachaPerPopup(bool isShow, UI_GachaPerPopup.GachaPerType gachaPerType)

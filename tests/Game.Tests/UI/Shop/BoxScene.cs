@@ -4,19 +4,13 @@ using Velmora.Infinite;
 
 namespace Game.Tests.UI.Shop;
 
-/// <summary>The composed game with the item manager's pickers up (composed by the game when it has one, else added here).</summary>
+/// <summary>The composed game, for the box and map tests.</summary>
 internal static class BoxScene
 {
     public static ShopScene Create(int seed = 7, string? dataPath = null)
     {
         var shop = new ShopScene(seed, dataPath);
-        if (ZTItemManager.Instance is null)
-        {
-            var items = shop.Scene.CreateObject("Items").AddComponent<ZTItemManager>();
-            items.Init_Func(0);
-            items.Init_Func(1);
-            items.Init_Func(2);
-        }
+        Assert.NotNull(ZTItemManager.Instance);
         return shop;
     }
 
