@@ -64,7 +64,7 @@ public static class ShopBuilder
         gauge.twnGaugeImg.RectTransform.OffsetMax = new Vector2(-8f, -8f);
         gauge.previewGaugeImg!.GameObject.SetActive(false);
         normal._gaugeControl = gauge;
-        normal._levelText = UIWidgets.Text("Level", track, "Lv.1", 44f, new Vector2(180f, 60f), alignment: TextAnchor.MiddleRight);
+        normal._levelText = UIWidgets.Text("Level", track, "Lv.1", 44f, new Vector2(180f, 60f), Ink, TextAnchor.MiddleRight);
         normal._levelText.RectTransform.Anchor(new Vector2(0f, 0.5f), new Vector2(-16f, 0f), new Vector2(1f, 0.5f));
         normal._countText = UIWidgets.Text("Count", track, "(0/0)", 38f, new Vector2(300f, 56f));
         normal._countText.RectTransform.Anchor(new Vector2(0.5f, 0.5f), Vector2.Zero);
@@ -136,15 +136,15 @@ public static class ShopBuilder
         bg.RectTransform.Anchor(new Vector2(0.5f, 0f), new Vector2(0f, 30f), new Vector2(0.5f, 0f));
         bg.Type = ImageType.Tiled;
 
-        var rig = UIRigs.Create("Box", shell.Card, art.Rig("gacha_box"), new Vector2(400f, 400f), 400f, "brown");
-        rig.RectTransform.Anchor(new Vector2(0.5f, 0.5f), new Vector2(0f, -260f), new Vector2(0.5f, 0.5f));
+        var rig = UIRigs.Create("Box", shell.Card, art.Rig("gacha_box"), new Vector2(400f, 400f), 200f, "brown");
+        rig.RectTransform.Anchor(new Vector2(0.5f, 0.5f), new Vector2(0f, -330f), new Vector2(0.5f, 0.5f));
         var controller = rig.GameObject.AddComponent<UI_GachaBoxController>();
         controller._skeletonAnimation = rig;
         gacha._gachaBoxController = controller;
 
         // The prize card: the grade's background, the item, its slot's icon, the stars and a burst per star count.
         var cardRoot = UIFactory.CreateElement("Prize", shell.Card, new Vector2(420f, 420f));
-        cardRoot.Anchor(new Vector2(0.5f, 0.5f), new Vector2(0f, 200f));
+        cardRoot.Anchor(new Vector2(0.5f, 0.5f), new Vector2(0f, 260f));
         var item = cardRoot.GameObject.AddComponent<UI_GacahItem>();
         item._art = art;
         for (var i = 0; i < CostumeLook.MaxGrade; i++)
@@ -159,7 +159,7 @@ public static class ShopBuilder
         item._iconImg = UIWidgets.Picture("Type", cardRoot, null, new Vector2(96f, 96f));
         item._iconImg.RectTransform.Anchor(new Vector2(0f, 1f), new Vector2(10f, -10f));
         var stars = UIFactory.CreateElement("Stars", cardRoot, new Vector2(380f, 70f));
-        stars.Anchor(new Vector2(0.5f, 0f), new Vector2(0f, -50f), new Vector2(0.5f, 0.5f));
+        stars.Anchor(new Vector2(0.5f, 0f), new Vector2(0f, -10f), new Vector2(0.5f, 0.5f));
         for (var i = 0; i < CostumeLook.MaxGrade; i++)
         {
             var star = UIWidgets.Picture("Star" + (i + 1), stars, art["ui/gacha/star_on"], new Vector2(64f, 64f));
@@ -168,9 +168,9 @@ public static class ShopBuilder
         }
         gacha._gachaItem = item;
         gacha._itemGradeText = UIWidgets.Text("Grade", shell.Card, "", 52f, new Vector2(700f, 70f), new Color(255, 236, 120, 255));
-        gacha._itemGradeText.RectTransform.Anchor(new Vector2(0.5f, 0.5f), new Vector2(0f, -90f));
+        gacha._itemGradeText.RectTransform.Anchor(new Vector2(0.5f, 0.5f), new Vector2(0f, -50f));
         gacha._itemNameText = UIWidgets.Text("Name", shell.Card, "", 56f, new Vector2(760f, 80f));
-        gacha._itemNameText.RectTransform.Anchor(new Vector2(0.5f, 0.5f), new Vector2(0f, -160f));
+        gacha._itemNameText.RectTransform.Anchor(new Vector2(0.5f, 0.5f), new Vector2(0f, -115f));
 
         var ok = UIWidgets.Button("OK", shell.Card, ZTUIManager.UIButtonGroupType.Close, art["ui/buttons/green"], new Vector2(380f, 130f), sliced: true);
         ok.RectTransform().Anchor(new Vector2(0.5f, 0f), new Vector2(0f, 70f), new Vector2(0.5f, 0f));

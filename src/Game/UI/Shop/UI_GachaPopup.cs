@@ -53,11 +53,14 @@ public partial class UI_GachaPopup : UI_Popup_Script
         base.Init_Func(layer);
         if (layer == 0)
         {
-            InitTextsInPopup();
             _gachaItem?.Init_Func();
             _gachaBoxController?.Init_Func();
         }
-        else if (layer == 2) groupObj?.SetActive(false);
+        else if (layer == 2)
+        {
+            InitTextsInPopup();
+            groupObj?.SetActive(false);
+        }
     }
 
     public void InitTextsInPopup()

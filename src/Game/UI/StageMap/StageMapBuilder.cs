@@ -44,11 +44,6 @@ public static class StageMapBuilder
         {
             var x = 470f + UI_StageMap.NodeSpacing * i;
             var y = i % 2 == 0 ? 120f : -160f;
-            if (i > 0)
-            {
-                var path = UIWidgets.Picture("Path" + i, content, art["ui/map/path"], new Vector2(UI_StageMap.NodeSpacing, 80f));
-                path.RectTransform.Anchor(new Vector2(0f, 0.5f), new Vector2(x - UI_StageMap.NodeSpacing * 0.5f, (y + (i % 2 == 0 ? -160f : 120f)) * 0.5f), new Vector2(0.5f, 0.5f));
-            }
             map._selectStages.Add(BuildNode(content, art, i, i == nodes - 1, new Vector2(x, y)));
         }
         return map;
@@ -60,8 +55,8 @@ public static class StageMapBuilder
         root.Anchor(new Vector2(0f, 0.5f), at, new Vector2(0.5f, 0.5f));
         var node = root.GameObject.AddComponent<UI_SelectStage>();
         var skin = comingSoon ? "coming-soon" : "stage" + Math.Min(index + 1, 3);
-        var rig = UIRigs.Create("Rig", root, art.Rig("map_node"), new Vector2(300f, 300f), 200f, skin);
-        rig.RectTransform.Anchor(new Vector2(0.5f, 0.5f), new Vector2(0f, 30f), new Vector2(0.5f, 0.5f));
+        var rig = UIRigs.Create("Rig", root, art.Rig("map_node"), new Vector2(300f, 300f), 150f, skin);
+        rig.RectTransform.Anchor(new Vector2(0.5f, 0.5f), new Vector2(0f, -110f), new Vector2(0.5f, 0.5f));
         node._skeletonGraphic = rig;
 
         // The opened panel: stage, stored income, enter.
@@ -69,7 +64,7 @@ public static class StageMapBuilder
         opened.Stretch();
         Banner(opened, art, "Stage", out node._openedStageText);
         var income = UIWidgets.Picture("Income", opened, art["ui/panels/inner"], new Vector2(300f, 70f), sliced: true).RectTransform;
-        income.Anchor(new Vector2(0.5f, 0f), new Vector2(0f, 110f), new Vector2(0.5f, 0f));
+        income.Anchor(new Vector2(0.5f, 0f), new Vector2(0f, -80f), new Vector2(0.5f, 0f));
         UIWidgets.Picture("Coin", income, art["ui/icons/coin"], new Vector2(54f, 54f)).RectTransform.Anchor(new Vector2(0f, 0.5f), new Vector2(10f, 0f), new Vector2(0f, 0.5f));
         node._offlineIncomeText = UIWidgets.Text("Amount", income, "0", 36f, new Vector2(220f, 64f), Ink);
         node._offlineIncomeText.RectTransform.Anchor(new Vector2(0.5f, 0.5f), new Vector2(24f, 0f));
@@ -102,7 +97,7 @@ public static class StageMapBuilder
     private static UI_Button_Script NodeButton(RectTransform panel, UIArt art, string face, out Label? text)
     {
         var button = UIWidgets.Button("Enter", panel, ZTUIManager.UIButtonGroupType.MapSubPopup, art[face], new Vector2(260f, 96f), sliced: true);
-        button.RectTransform().Anchor(new Vector2(0.5f, 0f), new Vector2(0f, 0f), new Vector2(0.5f, 0f));
+        button.RectTransform().Anchor(new Vector2(0.5f, 0f), new Vector2(0f, -180f), new Vector2(0.5f, 0f));
         text = UIWidgets.Text("Text", button.RectTransform(), "", 36f, new Vector2(240f, 90f));
         return button;
     }

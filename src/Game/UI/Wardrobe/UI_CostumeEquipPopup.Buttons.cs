@@ -15,7 +15,13 @@ public partial class UI_CostumeEquipPopup
         button._art ??= _art;
         button._isSpawned = true;
         button.Transform.LocalPosition = Vector3.Zero;
-        if (button.GetComponent<RectTransform>() is { } rt) rt.AnchoredPosition = Vector2.Zero;
+        // A button that sat in the grid was laid out by it: centred on its new anchor again.
+        if (button.GetComponent<RectTransform>() is { } rt)
+        {
+            rt.AnchorMin = rt.AnchorMax = rt.Pivot = new Vector2(0.5f, 0.5f);
+            rt.SizeDelta = new Vector2(160f, 160f);
+            rt.AnchoredPosition = Vector2.Zero;
+        }
         button.ResetLocalScale();
         return button;
     }

@@ -228,8 +228,20 @@ public partial class UI_CostumeEquipPopup : UI_Popup_Script
     public void RefreshCharacterInfos()
     {
         if (!UserSystem_Manager.HasInstance) return;
-        if (_popupCostumeSkinType == CostumeSkinType.Employee) ZTEmployeeManager.UpdateEmployeeEquipAbility();
-        else ZTLevelManager.Instance?.UpdatePlayerEquipAbility();
+        if (_popupCostumeSkinType == CostumeSkinType.Employee)
+        {
+            ZTEmployeeManager.UpdateEmployeeEquipAbility();
+            var stage = UserSystem_Manager.stage;
+            SetEmployeeInfos(stage.GetEmployeeMoveSpeed_Func(), stage.GetEmployeeCarryCount_Func());
+        }
+        else
+        {
+            ZTLevelManager.Instance?.UpdatePlayerEquipAbility();
+            var inGame = UserSystem_Manager.inGame;
+            var baseRevenue = DataBase_Manager.Instance.GetStageDefineData_Func(inGame.GetStartStageIndex_Func()).foodRevenue;
+            var revenue = (float)inGame.GetPlayerRevenue_Func();
+            SetPlayerInfos(baseRevenue, revenue - baseRevenue, inGame.GetPlayerMoveSpeed_Func(), inGame.GetPlayerCarryCount_Func());
+        }
     }
 
     public void RefreshCharacterSkin() => UpdateCombinedSkin(_popupCostumeSkinType == CostumeSkinType.Employee ? _employeeCharacterSkin : _playerCharacterSkin);

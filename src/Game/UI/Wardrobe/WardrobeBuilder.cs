@@ -81,8 +81,8 @@ public static class WardrobeBuilder
         wardrobe._costumeUIs.Add(costume.GameObject);
         var podium = UIWidgets.Picture("Podium", costume, art["ui/wardrobe/podium"], new Vector2(380f, 150f));
         podium.RectTransform.Anchor(new Vector2(0.3f, 1f), new Vector2(0f, -470f), new Vector2(0.5f, 0.5f));
-        var preview = UIRigs.Create("Preview", costume, art.Rig("character"), new Vector2(300f, 400f), 420f, "player");
-        preview.RectTransform.Anchor(new Vector2(0.3f, 1f), new Vector2(0f, -470f), new Vector2(0.5f, 0.5f));
+        var preview = UIRigs.Create("Preview", costume, art.Rig("character"), new Vector2(300f, 400f), 230f, "player");
+        preview.RectTransform.Anchor(new Vector2(0.3f, 1f), new Vector2(0f, -500f), new Vector2(0.5f, 0.5f));
         preview.AnimationState?.SetAnimation(0, "idle", true);
         wardrobe._previewGraphic = preview;
         RectTransform Slot(string name, float y, string icon)
@@ -196,7 +196,7 @@ public static class WardrobeBuilder
             rows[i] = UIWidgets.Text("Text", line, "", 38f, new Vector2(620f, 86f), Ink, TextAnchor.MiddleLeft);
             rows[i].RectTransform.Anchor(new Vector2(0f, 0.5f), new Vector2(110f, 0f), new Vector2(0f, 0.5f));
             var lockCover = UIWidgets.Picture("Lock", line, art["ui/wardrobe/lock_cover"], new Vector2(760f, 96f), new Color(255, 255, 255, 230), sliced: true);
-            UIWidgets.Picture("Icon", lockCover.RectTransform, art["ui/icons/lock"], new Vector2(60f, 60f));
+            UIWidgets.Picture("Icon", lockCover.RectTransform, art["ui/icons/lock"], new Vector2(60f, 60f)).RectTransform.Anchor(new Vector2(1f, 0.5f), new Vector2(-30f, 0f), new Vector2(1f, 0.5f));
             detail._DeactivateUpgradeFrontImg.Add(lockCover.GameObject);
         }
         (detail._normalDesc, detail._rareDesc, detail._epicDesc, detail._legendDesc, detail._mythicDesc) = (rows[0], rows[1], rows[2], rows[3], rows[4]);
