@@ -16,7 +16,7 @@ public static class OfflineRewardBuilder
         var coins = UIWidgets.Picture("Coins", shell.Card, art["ui/rewards/coin_pile"], new Vector2(340f, 340f));
         coins.RectTransform.Anchor(new Vector2(0.5f, 0.5f), new Vector2(0f, 150f));
         popup._coinImg = coins.RectTransform;
-        popup._rewardAmountText = UIWidgets.Text("Amount", shell.Card, "", 76f, new Vector2(760f, 110f), new Color(255, 232, 110, 255));
+        popup._rewardAmountText = UIWidgets.Text("Amount", shell.Card, "", 76f, new Vector2(760f, 110f), new Color(236, 146, 24, 255));
         popup._rewardAmountText.RectTransform.Anchor(new Vector2(0.5f, 0.5f), new Vector2(0f, -90f));
 
         var collect = UIWidgets.ActionButton("Collect", shell.Card, art["ui/buttons/blue"], new Vector2(340f, 140f), popup.OnClickRewardBtn, sliced: true);
