@@ -1,3 +1,4 @@
+using System.Runtime.InteropServices;
 using Engine;
 using Engine.RaylibHost;
 
@@ -38,6 +39,11 @@ public static class Program
             var scene = new Scene(ContentStore.FindDefault(engine), new Application(dataPath, version), engine);
             Scene.Active = scene;
             GameComposition.Build(scene);
+            // A terminate or hang-up from the system ends the game the way closing the window does: the frame
+            // loop stops, the quit event stamps and saves (the player's position included), then the program ends.
+            using var terminate = PosixSignalRegistration.Create(PosixSignal.SIGTERM, c => QuitOnSignal(c, scene));
+            using var hangUp = PosixSignalRegistration.Create(PosixSignal.SIGHUP, c => QuitOnSignal(c, scene));
+            using var interrupt = PosixSignalRegistration.Create(PosixSignal.SIGINT, c => QuitOnSignal(c, scene));
 
             if (options.Headless)
             {
@@ -52,9 +58,10 @@ public static class Program
                 }
                 RaylibWindowHost.Run(scene, new WindowOptions
                 {
+                    Title = "Corner Diner",
                     MaxFrames = options.Frames,
                     ScreenshotPath = options.ScreenshotPath,
-                    WindowSize = options.WindowSize is { } size ? new System.Numerics.Vector2(size.Width, size.Height) : null,
+                    InitialSize = options.WindowSize is { } size ? new System.Numerics.Vector2(size.Width, size.Height) : null,
                 });
             }
             return 0;
@@ -64,6 +71,12 @@ public static class Program
             Log.RemoveSink(console);
             Log.RemoveSink(fileLog);
         }
+    }
+
+    private static void QuitOnSignal(PosixSignalContext context, Scene scene)
+    {
+        context.Cancel = true;
+        scene.Application.Quit();
     }
 
     private static void RunHeadless(Scene scene, int? frames)

@@ -19,14 +19,26 @@ public sealed record WindowOptions
     /// <summary>Write the last frame to this PNG before closing.</summary>
     public string? ScreenshotPath { get; init; }
 
-    /// <summary>
-    /// The window's size at start (null: the logical size). With a screenshot, a window of another size than
-    /// the logical one is pictured whole, letterbox included, as the player sees it.
-    /// </summary>
-    public Vector2? WindowSize { get; init; }
-
     /// <summary>Open the sound device (the scene stays silent when there is none, or when this is off).</summary>
     public bool EnableAudio { get; init; } = true;
+
+    /// <summary>
+    /// The smallest window allowed; null means two thirds of the logical size, the scale below which the
+    /// smallest texts are no longer readable.
+    /// </summary>
+    public Vector2? MinimumSize { get; init; }
+
+    /// <summary>
+    /// The size the window opens at (null: the logical size). With a screenshot, a window opened at another
+    /// size is pictured whole, letterbox included, as the player sees it.
+    /// </summary>
+    public Vector2? InitialSize { get; init; }
+
+    /// <summary>The smallest window allowed for a game laid out on <paramref name="logical"/>.</summary>
+    public Vector2 MinimumFor(Vector2 logical) => MinimumSize ?? new Vector2(MathF.Round(logical.X * 2f / 3f), MathF.Round(logical.Y * 2f / 3f));
+
+    /// <summary>A window size made at least the minimum on each axis.</summary>
+    public Vector2 ClampToMinimum(Vector2 size, Vector2 logical) => Vector2.Max(size, MinimumFor(logical));
 }
 
 /// <summary>
@@ -47,16 +59,20 @@ public static class RaylibWindowHost
     private static bool DrawsStraightToScreen(in Letterbox box, WindowOptions options) =>
         options.ScreenshotPath is null && box.Offset == Vector2.Zero && MathF.Abs(box.Scale - 1f) < 1e-6f;
 
+    /// <summary>The window's size in its last frame (what the player saw), for checks after a run.</summary>
+    public static Vector2 LastWindowSize { get; private set; }
+
     public static void Run(Scene scene, WindowOptions options)
     {
         SetTraceLogLevel(TraceLogLevel.Warning);
         SetConfigFlags(ConfigFlags.ResizableWindow);
         var logical = options.LogicalSize ?? scene.ScreenSize;
-        InitWindow((int)logical.X, (int)logical.Y, options.Title ?? scene.Options.ApplicationName);
+        var opening = options.ClampToMinimum(options.InitialSize ?? logical, logical);
+        InitWindow((int)opening.X, (int)opening.Y, options.Title ?? scene.Options.ApplicationName);
         try
         {
-            SetWindowMinSize(180, 320);
-            if (options.WindowSize is { } size) SetWindowSize((int)size.X, (int)size.Y);
+            var minimum = options.MinimumFor(logical);
+            SetWindowMinSize((int)minimum.X, (int)minimum.Y);
             SetExitKey(KeyboardKey.Null);
             SetTargetFPS(scene.Application.TargetFrameRate);
             scene.ScreenSize = logical;
@@ -96,7 +112,12 @@ public static class RaylibWindowHost
                 }
                 if (scene.Application.TargetFrameRate > 0) SetTargetFPS(scene.Application.TargetFrameRate);
 
-                letterbox = new Letterbox(logical, new Vector2(GetScreenWidth(), GetScreenHeight()));
+                // Not every window manager honours the minimum-size hint: a window made smaller is put back.
+                var size = new Vector2(GetScreenWidth(), GetScreenHeight());
+                var allowed = options.ClampToMinimum(size, logical);
+                if (allowed != size && !IsWindowMinimized()) SetWindowSize((int)allowed.X, (int)allowed.Y);
+                LastWindowSize = new Vector2(GetScreenWidth(), GetScreenHeight());
+                letterbox = new Letterbox(logical, LastWindowSize);
                 if (DrawsStraightToScreen(letterbox, options))
                 {
                     renderer.RenderToScreen = true;
@@ -115,7 +136,7 @@ public static class RaylibWindowHost
                 var tex = renderer.Target.Texture;
                 var dest = new Rectangle(letterbox.Offset.X, letterbox.Offset.Y, logical.X * letterbox.Scale, logical.Y * letterbox.Scale);
                 DrawTexturePro(tex, new Rectangle(0, 0, tex.Width, -tex.Height), dest, Vector2.Zero, 0f, Raylib_cs.Color.White);
-                if (options.ScreenshotPath is { } shot && options.WindowSize is not null && options.MaxFrames is { } last && frames >= last)
+                if (options.ScreenshotPath is { } shot && options.InitialSize is not null && options.MaxFrames is { } last && frames >= last)
                 {
                     SaveWindowScreenshot(shot);
                     windowShot = true;

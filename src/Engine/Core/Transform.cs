@@ -32,6 +32,14 @@ public sealed class Transform
     /// <summary>Bumped whenever the world placement of this transform may have changed.</summary>
     public int Version { get; private set; }
 
+    /// <summary>
+    /// Rises whenever any transform changes parent (or a sorting group comes or goes): renderers keep what
+    /// they looked up among their parents until it moves.
+    /// </summary>
+    public static int HierarchyVersion { get; private set; }
+
+    internal static void BumpHierarchyVersion() => HierarchyVersion++;
+
     public Vector3 LocalPosition
     {
         get => _localPosition;
@@ -140,6 +148,7 @@ public sealed class Transform
         else GameObject.Scene.RemoveRoot(GameObject);
 
         Parent = parent;
+        HierarchyVersion++;
         if (parent is not null) parent._children.Add(this);
         else GameObject.Scene.AddRoot(GameObject);
 

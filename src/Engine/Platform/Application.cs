@@ -31,7 +31,10 @@ public sealed class Application
         set => _systemLanguage = value;
     }
 
-    public bool IsQuitRequested { get; private set; }
+    // Asked from a signal handler's thread as well as from the game's own.
+    private volatile bool _isQuitRequested;
+
+    public bool IsQuitRequested => _isQuitRequested;
 
     public bool IsPaused { get; private set; }
 
@@ -52,7 +55,7 @@ public sealed class Application
     private bool _quitRaised;
 
     /// <summary>Asks the host to end the program after this frame.</summary>
-    public void Quit() => IsQuitRequested = true;
+    public void Quit() => _isQuitRequested = true;
 
     /// <summary>Opens an http(s) link in the user's browser. Other schemes are refused.</summary>
     public bool OpenUrl(string url)

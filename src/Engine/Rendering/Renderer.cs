@@ -20,6 +20,53 @@ public abstract class Renderer : Component
     /// <summary>Characters sort by their y so that who stands lower on screen is drawn in front.</summary>
     public bool SortByY { get; set; }
 
+    /// <summary>Added to the y this renderer sorts at: negative draws it as if it stood nearer the camera.</summary>
+    public float SortYOffset { get; set; }
+
+    private SortingGroup? _group;
+    private int _groupVersion = -1;
+
+    /// <summary>The nearest enabled sorting group at or above this object, looked up again only when the hierarchy changed.</summary>
+    public SortingGroup? Group
+    {
+        get
+        {
+            if (_groupVersion == Transform.HierarchyVersion) return _group;
+            _group = null;
+            for (var t = Transform; t is not null; t = t.Parent)
+            {
+                if (t.GameObject.GetComponent<SortingGroup>() is { IsActiveAndEnabled: true } g)
+                {
+                    _group = g;
+                    break;
+                }
+            }
+            _groupVersion = Transform.HierarchyVersion;
+            return _group;
+        }
+    }
+
+    /// <summary>
+    /// Where a command of this renderer at world y <paramref name="y"/> sorts: its own layer, order and y (plus
+    /// <see cref="SortYOffset"/>), or, under a sorting group, the group's layer and order at the group's y with
+    /// this renderer's layer and order as its rank inside the group.
+    /// </summary>
+    protected void ApplySorting(ref DrawCommand c, float y)
+    {
+        if (Group is { } g)
+        {
+            c.Layer = g.SortingLayer;
+            c.Order = g.SortingOrder;
+            c.SortByY = true;
+            c.SortY = g.Transform.Position2D.Y + g.SortYOffset - (SortingLayer + SortingOrder * 0.01f) * SortingGroup.RankStep;
+            return;
+        }
+        c.Layer = SortingLayer;
+        c.Order = SortingOrder;
+        c.SortByY = SortByY;
+        c.SortY = y + SortYOffset;
+    }
+
     /// <summary>Adds this frame's commands.</summary>
     public abstract void Submit(DrawList list);
 }
@@ -41,7 +88,7 @@ public sealed class ShapeRenderer : Renderer
         var s = Transform.LossyScale;
         var size = new Vector2(Size.X * s.X, Size.Y * s.Y);
         var p = Transform.Position2D;
-        list.Add(new DrawCommand
+        var command = new DrawCommand
         {
             Kind = Shape switch { ShapeKind.Circle => DrawKind.Circle, ShapeKind.RectOutline => DrawKind.RectOutline, _ => DrawKind.Rect },
             Space = DrawSpace.World,
@@ -51,11 +98,9 @@ public sealed class ShapeRenderer : Renderer
             Rotation = Transform.Rotation,
             Color = Color,
             Thickness = Thickness,
-            Layer = SortingLayer,
-            Order = SortingOrder,
-            SortByY = SortByY,
-            SortY = p.Y,
-        });
+        };
+        ApplySorting(ref command, p.Y);
+        list.Add(command);
     }
 }
 

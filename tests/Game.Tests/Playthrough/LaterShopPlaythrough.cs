@@ -12,8 +12,10 @@ internal static class LaterShopPlaythrough
     public static ShopScene Open(int stageIndex, int seed)
     {
         var shop = new ShopScene(seed);
-        // A player reaches a later shop only after the first shop's tutorial.
-        UserSystem_Manager.inGame.SetTutorialDone_Func();
+        // The later shop is played from its start coins alone, with the first shop's tutorial out of the way:
+        // it neither holds the stage at the counter nor (as a finished one would) opens the machines' upgrade
+        // areas, some of which lie on this shop's walking paths and would take the coins its stations need.
+        ZTTutorialManager.Instance = null;
         UserSystem_Manager.inGame.SetStartStageIndex_Func(stageIndex);
         ZTStageManager.Instance!.LoadStage();
         shop.Host.RunFrames(2);

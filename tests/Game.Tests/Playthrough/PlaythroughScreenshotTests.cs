@@ -18,11 +18,13 @@ public sealed class PlaythroughScreenshotTests
 
     private static string ExecutablePath => typeof(CornerDiner.Program).Assembly.Location;
 
-    private static void RunGame(string dataDir, string shot, int frames)
+    /// <summary>Runs the game in its window on a data folder for some frames and writes its last frame (the whole window when a size is given).</summary>
+    internal static void RunGame(string dataDir, string shot, int frames, string? window = null)
     {
         var info = new ProcessStartInfo("dotnet") { RedirectStandardOutput = true, RedirectStandardError = true, UseShellExecute = false };
-        foreach (var a in new[] { ExecutablePath, "--frames", frames.ToString(System.Globalization.CultureInfo.InvariantCulture), "--seed", "11", "--screenshot", shot, "--data-dir", dataDir })
-            info.ArgumentList.Add(a);
+        var args = new List<string> { ExecutablePath, "--frames", frames.ToString(System.Globalization.CultureInfo.InvariantCulture), "--seed", "11", "--screenshot", shot, "--data-dir", dataDir };
+        if (window is not null) args.AddRange(["--window", window]);
+        foreach (var a in args) info.ArgumentList.Add(a);
         using var process = Process.Start(info)!;
         var stdout = process.StandardOutput.ReadToEndAsync();
         var stderr = process.StandardError.ReadToEndAsync();
@@ -78,7 +80,7 @@ public sealed class PlaythroughScreenshotTests
         CopyFolder(play, to);
     }
 
-    /// <summary>Share of the picture that is near-black: the outlines and the coin counter's pill, not a veil over the shop.</summary>
+    /// <summary>Share of the picture that is near-black: the outlines, the HUD's pills and the tutorial's title banner, not a veil over the shop.</summary>
     private static double DarkShare(PngImage image)
     {
         var dark = 0;
@@ -119,7 +121,7 @@ public sealed class PlaythroughScreenshotTests
                 RunGame(Path.Combine(dir, save), shot, frames);
                 var image = PngImage.Load(shot);
                 Assert.True(image.CountColours() > 8, name + " shows next to nothing");
-                Assert.True(DarkShare(image) < 0.05, $"{name} is {DarkShare(image):P0} near-black");
+                Assert.True(DarkShare(image) < 0.1, $"{name} is {DarkShare(image):P0} near-black");
             }
         }
         finally

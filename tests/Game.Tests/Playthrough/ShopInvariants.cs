@@ -52,7 +52,25 @@ internal static class ShopInvariants
         CheckPool(foods, PoolingKey.TrashOnPlayer, Held);
         CheckPool(Collect(shop, Coins), PoolingKey.Coin, Held);
         CheckPool(Collect(shop, Packages), PoolingKey.PackageFood, Held);
+        CheckCarried(shop, foods);
         Assert.DoesNotContain(shop.Logs.Entries, e => e.Level >= LogLevel.Error);
+    }
+
+    // The player's carried counts lead its stacks only by what is in the air: a count that stays ahead with
+    // nothing flying is a food the hands can never give away, and a hand the trash zones refuse.
+    private static void CheckCarried(ShopScene shop, List<FoodController> foods)
+    {
+        var player = shop.Player;
+        var flyingFoods = 0;
+        foreach (var f in foods)
+            if (StageWork.IsFlying(f)) flyingFoods++;
+        var aheadFood = player.food.GetCurrentFoodCount() - player.food.GetCurrentFoodObjCount();
+        Assert.True(aheadFood >= 0 && aheadFood <= flyingFoods, $"the player counts {player.food.GetCurrentFoodCount()} foods, holds {player.food.GetCurrentFoodObjCount()}, {flyingFoods} in the air");
+        var packages = 0;
+        foreach (var p in Packages)
+            if (StageWork.IsFlying(p)) packages++;
+        var aheadPackage = player.packageFood.GetCurrentPackageFoodCount() - player.packageFood.GetCurrentPackageFoodObjCount();
+        Assert.True(aheadPackage >= 0 && aheadPackage <= packages, $"the player counts {player.packageFood.GetCurrentPackageFoodCount()} packages, holds {player.packageFood.GetCurrentPackageFoodObjCount()}, {packages} in the air");
     }
 
     // Checked every simulated second of a playthrough: the walks over the scene reuse these lists.

@@ -70,4 +70,42 @@ public class ExecutableWindowTests
             Directory.Delete(dir, true);
         }
     }
+
+    // A terminate from the system (a log-out, a service manager, `kill`) ends the game as closing the window
+    // does: the quit event saves, so the next start finds the player where it stood.
+    [Fact]
+    public async Task A_terminate_signal_ends_the_game_with_its_quit_save()
+    {
+        if (!OperatingSystem.IsLinux()) return;
+        var dir = Directory.CreateTempSubdirectory("cornerdiner-term-").FullName;
+        try
+        {
+            var info = new ProcessStartInfo("dotnet") { RedirectStandardOutput = true, RedirectStandardError = true, UseShellExecute = false };
+            foreach (var a in new[] { ExecutablePath, "--headless", "--data-dir", dir }) info.ArgumentList.Add(a);
+            using var process = Process.Start(info)!;
+            var stdout = process.StandardOutput.ReadToEndAsync();
+            var stderr = process.StandardError.ReadToEndAsync();
+            // Running: the log is written from start-up on.
+            var log = Path.Combine(dir, "CornerDiner.log");
+            var waited = Stopwatch.StartNew();
+            while (!(File.Exists(log) && new FileInfo(log).Length > 0) && waited.Elapsed < TimeSpan.FromSeconds(60)) await Task.Delay(100);
+            await Task.Delay(1000);
+            using (var kill = Process.Start("kill", ["-TERM", process.Id.ToString(System.Globalization.CultureInfo.InvariantCulture)])) kill.WaitForExit();
+            if (!process.WaitForExit(TimeSpan.FromSeconds(30)))
+            {
+                process.Kill(entireProcessTree: true);
+                Assert.Fail("the game did not end on a terminate signal");
+            }
+            Assert.True(process.ExitCode == 0, await stdout + await stderr);
+            // The quit save stamps the position: a fresh game's player stands at the stage's start point.
+            using var store = new Engine.SqliteKeyValueStore(Path.Combine(dir, "UserData.db"));
+            var saved = store.GetText("Test_UserData");
+            Assert.NotNull(saved);
+            Assert.Contains("\"playerPosition\":{\"x\":-1.2,\"y\":4.6}", saved, StringComparison.Ordinal);
+        }
+        finally
+        {
+            Directory.Delete(dir, true);
+        }
+    }
 }

@@ -1,4 +1,3 @@
-using System.Diagnostics;
 using Game.Tests.Playthrough;
 using Game.Tests.UI;
 using TestSupport;
@@ -12,25 +11,6 @@ namespace Game.Tests.Window;
 /// </summary>
 public sealed class ScreenScreenshotTests
 {
-    private static string ExecutablePath => typeof(CornerDiner.Program).Assembly.Location;
-
-    private static void RunGame(string dataDir, string shot, int frames, string? window = null)
-    {
-        var info = new ProcessStartInfo("dotnet") { RedirectStandardOutput = true, RedirectStandardError = true, UseShellExecute = false };
-        var args = new List<string> { ExecutablePath, "--frames", frames.ToString(System.Globalization.CultureInfo.InvariantCulture), "--seed", "11", "--screenshot", shot, "--data-dir", dataDir };
-        if (window is not null) args.AddRange(["--window", window]);
-        foreach (var a in args) info.ArgumentList.Add(a);
-        using var process = Process.Start(info)!;
-        var stdout = process.StandardOutput.ReadToEndAsync();
-        var stderr = process.StandardError.ReadToEndAsync();
-        if (!process.WaitForExit(TimeSpan.FromSeconds(120)))
-        {
-            process.Kill(entireProcessTree: true);
-            throw new TimeoutException("the game did not finish in time");
-        }
-        Assert.True(process.ExitCode == 0, stdout.GetAwaiter().GetResult() + stderr.GetAwaiter().GetResult());
-    }
-
     /// <summary>A save of the first shop at a tutorial step, in a language, written to <paramref name="dir"/>.</summary>
     private static void Save(string dir, int step, Engine.SystemLanguage language)
     {
@@ -65,7 +45,7 @@ public sealed class ScreenScreenshotTests
                 var dir = Path.Combine(root, Path.GetFileNameWithoutExtension(name));
                 Save(dir, step, language);
                 var shot = Path.Combine(artifacts, name);
-                RunGame(dir, shot, frames, window);
+                PlaythroughScreenshotTests.RunGame(dir, shot, frames, window);
                 var image = PngImage.Load(shot);
                 Assert.True(image.CountColours() > 8, name + " shows next to nothing");
                 if (window is null) Assert.Equal((540, 960), (image.Width, image.Height));

@@ -89,7 +89,7 @@ public sealed class SkeletonAnimation : Renderer, IRigPlayer
             var (at, rotation, scale) = RigPose.Decompose(m);
             var flipX = scale.X < 0f;
             var pivot = sprite.Pivot;
-            list.Add(new DrawCommand
+            var command = new DrawCommand
             {
                 Kind = DrawKind.Sprite,
                 Space = DrawSpace.World,
@@ -101,11 +101,9 @@ public sealed class SkeletonAnimation : Renderer, IRigPlayer
                 Color = Color,
                 TextureId = sprite.TextureId,
                 Source = sprite.Rect,
-                Layer = SortingLayer,
-                Order = SortingOrder,
-                SortByY = SortByY,
-                SortY = sortY,
-            });
+            };
+            ApplySorting(ref command, sortY);
+            list.Add(command);
         }
     }
 

@@ -70,7 +70,7 @@ public sealed class SpriteRenderer : Renderer, IAlphaTarget
             SubmitTiled(list, sprite, p);
             return;
         }
-        list.Add(new DrawCommand
+        var command = new DrawCommand
         {
             Kind = DrawKind.Sprite,
             Space = DrawSpace.World,
@@ -83,11 +83,9 @@ public sealed class SpriteRenderer : Renderer, IAlphaTarget
             Color = Color,
             TextureId = sprite.TextureId,
             Source = sprite.Rect,
-            Layer = SortingLayer,
-            Order = SortingOrder,
-            SortByY = SortByY,
-            SortY = p.Y,
-        });
+        };
+        ApplySorting(ref command, p.Y);
+        list.Add(command);
     }
 
     private void SubmitTiled(DrawList list, Sprite sprite, Vector2 p)
@@ -114,7 +112,7 @@ public sealed class SpriteRenderer : Renderer, IAlphaTarget
                 var src = new RectF(fx ? sprite.Rect.XMax - u : sprite.Rect.X, fy ? sprite.Rect.YMax - v : sprite.Rect.Y, u, v);
                 var centre = topLeft + new Vector2(x + w / 2f, -(y + h / 2f));
                 var at = p + new Vector2(centre.X * cos - centre.Y * sin, centre.X * sin + centre.Y * cos);
-                list.Add(new DrawCommand
+                var command = new DrawCommand
                 {
                     Kind = DrawKind.Sprite,
                     Space = DrawSpace.World,
@@ -127,11 +125,9 @@ public sealed class SpriteRenderer : Renderer, IAlphaTarget
                     Color = Color,
                     TextureId = sprite.TextureId,
                     Source = src,
-                    Layer = SortingLayer,
-                    Order = SortingOrder,
-                    SortByY = SortByY,
-                    SortY = p.Y,
-                });
+                };
+                ApplySorting(ref command, p.Y);
+                list.Add(command);
             }
         }
     }

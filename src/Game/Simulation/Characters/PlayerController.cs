@@ -30,6 +30,9 @@ public partial class PlayerController : Component
     public Transform? _coinNumberPos;
     public Transform? FoodPosition;
     public FoodMaxController? _foodMaxController;
+
+    /// <summary>Shown when a zone turns the player away for what its hands hold.</summary>
+    public HandsFullHint? _handsFullHint;
     public ParticleEmitter? _cloudParticle;
     public ParticleEmitter? _coinParticle;
     public ParticleEmitter? _carryParticle;
@@ -86,6 +89,7 @@ public partial class PlayerController : Component
             _skeleton = _skeletonAnimation.Skeleton;
         }
         _foodMaxController?.Init_Func();
+        _handsFullHint?.Init_Func();
         ShowHideCloud(false, true);
     }
 
@@ -240,6 +244,20 @@ public partial class PlayerController : Component
 
     public Vector2 GetFoodPosition() => (FoodPosition ?? Transform).Position2D;
 
+    /// <summary>
+    /// Tells the player why a zone gives nothing: the hands hold something that must go first. The hint
+    /// shows the top carried item (food or package before trash, as the zones ask).
+    /// </summary>
+    public void ShowHandsFullHint()
+    {
+        if (_handsFullHint is null) return;
+        Sprite? carried = null;
+        if (food._foodStack.TryPeek(out var f)) carried = f._foodSprite?.Sprite;
+        else if (packageFood._packageFoodStack.TryPeek(out var p)) carried = p.GameObject.GetComponent<SpriteRenderer>()?.Sprite;
+        else if (trash._trashStack.TryPeek(out var t)) carried = t._foodSprite?.Sprite;
+        _handsFullHint.Show(carried);
+    }
+
     public void ShowHideMaxObj(bool isShow)
     {
         if (isShow) _foodMaxController?.Activate_Func();
@@ -328,6 +346,12 @@ public partial class PlayerController : Component
     {
         if (_coinIncreaseObj is null) return;
         var at = (_coinNumberPos ?? Transform).Position;
+        // The number rises and must stay in sight: under the HUD band at the top of the view.
+        if (Scene.MainCamera?.GameObject.GetComponent<ZTVistacraneCameraController>() is { } rig)
+        {
+            var highest = rig.PlayableTop - _coinIncreaseObj.RiseDistance - _coinIncreaseObj.FontSize;
+            if (at.Y > highest) at = new System.Numerics.Vector3(at.X, highest, at.Z);
+        }
         _coinIncreaseObj.SpawnText(at, amount.ToString(), sign);
     }
 

@@ -38,11 +38,12 @@ internal static class StageBuilder
         stage.TutorialStepTrfs = layout.tutorialSteps.Select((p, i) => Anchor("TutorialStep" + i.ToString(CultureInfo.InvariantCulture), p)).ToArray();
 
         var bin = Anchor("TrashBin", layout.trashBin.position);
+        Group(bin.GameObject, WorldComposition.ActorLayer);
         stage.TrashBinTrf = bin;
         stage.TrashBinCharacter = bin.GameObject.AddComponent<TopDownCharacter>();
         var binArt = scene.CreateObject("TrashBinArt", bin);
         binArt.Transform.LocalPosition = new Vector3(0f, 0.35f, 0f);
-        Picture(binArt, sprites.Get("stations/trash_bin/built"), 5, true);
+        stage.TrashBinArtTrf = Picture(binArt, sprites.Get("stations/trash_bin/built"), 5, true).Transform;
         var binAt = StageLayout.ToVector(layout.trashBin.position);
         var binZone = Zone<PlayerTrashToBinController>(scene, "TrashToBin", bin, layout.trashBin.zone, binAt);
         ZoneFloor(scene, sprites, binZone.GameObject, layout.trashBin.zone.Size, "stations/zones/upgrade_fill", sprites.Get("stations/zones/icon_trash"));
@@ -118,10 +119,27 @@ internal static class StageBuilder
         return r;
     }
 
-    /// <summary>A trigger area with its zone component, placed at its layout box relative to <paramref name="parent"/>'s origin.</summary>
-    public static T Zone<T>(Scene scene, string name, Transform parent, LayoutRect rect, Vector2 origin) where T : Component, new()
+    /// <summary>
+    /// Makes <paramref name="obj"/> and what it holds sort as one thing at its own y on <paramref name="layer"/>
+    /// (furniture and characters on <see cref="WorldComposition.ActorLayer"/>, floor marks below).
+    /// </summary>
+    public static SortingGroup Group(GameObject obj, int layer, float offset = 0f)
+    {
+        var g = obj.AddComponent<SortingGroup>();
+        g.SortingLayer = layer;
+        g.SortYOffset = offset;
+        return g;
+    }
+
+    /// <summary>
+    /// A trigger area with its zone component, placed at its layout box relative to <paramref name="parent"/>'s
+    /// origin. Its mark, gauge and label lie on the floor, under every character, unless
+    /// <paramref name="onFloor"/> is false (a spot drawn on a counter top, which sorts with the counter).
+    /// </summary>
+    public static T Zone<T>(Scene scene, string name, Transform parent, LayoutRect rect, Vector2 origin, bool onFloor = true) where T : Component, new()
     {
         var o = scene.CreateObject(name, parent);
+        if (onFloor) Group(o, WorldComposition.ZoneLayer);
         o.Transform.Position = new Vector3(origin + rect.Center, 0f);
         var box = o.AddComponent<BoxCollider2D>();
         box.IsTrigger = true;
@@ -155,6 +173,31 @@ internal static class StageBuilder
         var k = MathF.Min(size.X, size.Y) * 0.7f / MathF.Max(0.01f, icon.Size.Y);
         i.Transform.LocalScale = new Vector3(k, k, 1f);
         ir.Alpha = 0.9f;
+    }
+
+    /// <summary>How big a stacked item is drawn against the same item alone: stacks stay compact.</summary>
+    public const float StackedItemScale = 0.8f;
+
+    /// <summary>
+    /// Caps what a stack draws: the items on <paramref name="columns"/> (children of <paramref name="holder"/>
+    /// or the holder itself) are drawn up to <paramref name="maxRows"/> per column, smaller than alone, and the
+    /// count of the whole stack shows over a capped one.
+    /// </summary>
+    public static StackTower Tower(Scene scene, Transform holder, Transform[] columns, int maxRows)
+    {
+        foreach (var c in columns) c.LocalScale = new Vector3(StackedItemScale, StackedItemScale, 1f);
+        var tower = holder.GameObject.AddComponent<StackTower>();
+        tower.Columns = columns;
+        tower.MaxRows = maxRows;
+        var o = scene.CreateObject("StackCount", holder);
+        var t = o.AddComponent<WorldTextRenderer>();
+        t.FontSize = 0.3f;
+        t.Color = ZoneText;
+        t.Outline = Outline;
+        t.SortingLayer = 90;
+        tower.CountLabel = t;
+        o.SetActive(false);
+        return tower;
     }
 
     public static WorldTextRenderer Label(Scene scene, Transform parent, Vector2 local, float size)

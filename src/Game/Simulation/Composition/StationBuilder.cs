@@ -39,6 +39,7 @@ internal static class StationBuilder
         // The built station.
         var built = scene.CreateObject("Machine", obj.Transform);
         built.Transform.Position = new Vector3(at, 0f);
+        StageBuilder.Group(built, WorldComposition.ActorLayer);
         machine.MachineObj = built;
         if (s.solid is { } solid)
         {
@@ -66,6 +67,9 @@ internal static class StationBuilder
         obj.SetActive(true);
         return machine;
     }
+
+    /// <summary>The floor a chair stands on: its legs and seat, narrower than its picture.</summary>
+    private static readonly Vector2 ChairFootprint = new(0.42f, 0.26f);
 
     private static string IconOf(string type) => type switch
     {
@@ -97,12 +101,16 @@ internal static class StationBuilder
     {
         var rect = s.zones["coinPile"];
         var pile = StageBuilder.Zone<T>(scene, "CoinPile", parent, rect, s.Position);
+        pile.GameObject.GetComponent<SortingGroup>()!.SortingLayer = WorldComposition.FloorPileLayer;
         var first = scene.CreateObject("Column1", pile.Transform);
         first.Transform.LocalPosition = new Vector3(-0.15f, 0.05f, 0f);
         var second = scene.CreateObject("Column2", pile.Transform);
         second.Transform.LocalPosition = new Vector3(0.15f, 0.05f, 0f);
         pile._firstCoinPosition = first.Transform;
         pile._secondCoinPosition = second.Transform;
+        // Coins stay their own size: a floor pile is capped, not shrunk.
+        StageBuilder.Tower(scene, pile.Transform, [first.Transform, second.Transform], 4);
+        first.Transform.LocalScale = second.Transform.LocalScale = Vector3.One;
         return pile;
     }
 
@@ -182,6 +190,7 @@ internal static class StationBuilder
     {
         var o = scene.CreateObject("Worker", parent);
         o.Transform.Position = new Vector3(s.PointOrPosition("worker"), 0f);
+        StageBuilder.Group(o, WorldComposition.ActorLayer);
         var w = o.AddComponent<MachineEmployeeController>();
         w._skeletonAnimation = CharacterBuilder.AddRig(o, skin);
         return w;
@@ -203,6 +212,7 @@ internal static class StationBuilder
         Art(scene, built.Transform, sprites.Get(s.type == "FoodMachine_2" ? "stations/food_machine_2/built" : "stations/food_machine_1/built"), s.Position);
         fm._foodPositionFirst = Point(scene, built.Transform, s, "column1");
         fm._foodPositionSecond = Point(scene, built.Transform, s, "column2");
+        StageBuilder.Tower(scene, built.Transform, [fm._foodPositionFirst, fm._foodPositionSecond], 4);
         fm._foodDeliveryAreaTrf = Point(scene, built.Transform, s, "foodDelivery");
         fm.GetPutType = MachineController.FoodGetPutType.MachineFoodToEmployee;
         var take = StageBuilder.Zone<MachineFoodToPlayerController>(scene, "TakeFood", built.Transform, s.zones["takeFood"], s.Position);
@@ -219,12 +229,13 @@ internal static class StationBuilder
         Art(scene, built.Transform, sprites.Get("stations/main_counter/built"), s.Position);
         counter._foodPositionFirst = Point(scene, built.Transform, s, "column1");
         counter._foodPositionSecond = Point(scene, built.Transform, s, "column2");
+        StageBuilder.Tower(scene, built.Transform, [counter._foodPositionFirst, counter._foodPositionSecond], 4);
         counter.GetPutType = MachineController.FoodGetPutType.EmployeeFoodToMachine;
         counter.IdleGuestPositions = Places(scene, counter.Transform, s, "GuestPlace");
-        var drop = StageBuilder.Zone<PlayerFoodToCounterController>(scene, "DropFood", built.Transform, s.zones["dropFood"], s.Position);
+        var drop = StageBuilder.Zone<PlayerFoodToCounterController>(scene, "DropFood", built.Transform, s.zones["dropFood"], s.Position, onFloor: false);
         StageBuilder.ZoneFloor(scene, sprites, drop.GameObject, s.zones["dropFood"].Size, "stations/zones/build_fill", null, WorldComposition.CounterTopLayer);
         counter._playerFoodToCounterController = drop;
-        var take = StageBuilder.Zone<PlayerTakeOrderController>(scene, "TakeOrder", built.Transform, s.zones["takeOrder"], s.Position);
+        var take = StageBuilder.Zone<PlayerTakeOrderController>(scene, "TakeOrder", built.Transform, s.zones["takeOrder"], s.Position, onFloor: false);
         var spot = scene.CreateObject("Spot", take.Transform);
         StageBuilder.Picture(spot, sprites.Get("stations/main_counter/take_order_spot"), WorldComposition.CounterTopLayer);
         counter._playerTakeOrderObj = spot;
@@ -234,13 +245,38 @@ internal static class StationBuilder
         counter._upgradeParticle = LevelUpBurst(scene, sprites, built.Transform, s);
         var cashier = scene.CreateObject("Cashier", built.Transform);
         cashier.Transform.Position = new Vector3(s.PointOrPosition("cashier"), 0f);
+        StageBuilder.Group(cashier, WorldComposition.ActorLayer);
         var worker = cashier.AddComponent<MachineEmployeeController>();
         worker._skeletonAnimation = CharacterBuilder.AddRig(cashier, "cashier");
         counter._machineEmployeeController = worker;
         counter._employeeObj = cashier;
         cashier.SetActive(false);
+        // On the counter's front, right of where the food piles up.
+        counter._levelStars = Stars(scene, sprites, built.Transform, s.Position + new Vector2(0.95f, 0.05f), 4);
         counter._guestOrderNoti = Bubble(scene, sprites, built.Transform, s.PointOrPosition("bubble"), true, "items/food/burger");
         Relay(scene, built.Transform, s, "employeeDrop");
+    }
+
+    // A row of small stars on a station's front, one lit per level bought.
+    private static LevelStars Stars(Scene scene, WorldSprites sprites, Transform parent, Vector2 at, int count)
+    {
+        var o = scene.CreateObject("LevelStars", parent);
+        o.Transform.Position = new Vector3(at, 0f);
+        var stars = o.AddComponent<LevelStars>();
+        var list = new GameObject[count];
+        const float step = 0.34f;
+        for (var i = 0; i < count; i++)
+        {
+            var star = scene.CreateObject("Star", o.Transform);
+            star.Transform.LocalPosition = new Vector3((i - (count - 1) * 0.5f) * step, 0f, 0f);
+            var picture = scene.CreateObject("Picture", star.Transform);
+            var r = StageBuilder.Picture(picture, sprites.Get("ui/icons/star"), 8);
+            if (r.Sprite is { } sp) picture.Transform.LocalScale = new Vector3(0.3f / sp.Size.X, 0.3f / sp.Size.X, 1f);
+            star.SetActive(false);
+            list[i] = star;
+        }
+        stars.Stars = list;
+        return stars;
     }
 
     // The bubble's own object stays at scale 1: its appearing bounce settles on scale 1 (the way every item's
@@ -286,7 +322,7 @@ internal static class StationBuilder
             var ns = scene.CreateObject("NoSeat", o.Transform);
             ns.Transform.LocalPosition = new Vector3(inside, 0f);
             var r = StageBuilder.Picture(ns, sprites.Get("ui/bubble/no_seat"), 86);
-            if (r.Sprite is { } s2) ns.Transform.LocalScale = new Vector3(0.42f / s2.Size.X, 0.42f / s2.Size.X, 1f);
+            if (r.Sprite is { } s2) ns.Transform.LocalScale = new Vector3(0.52f / s2.Size.X, 0.52f / s2.Size.X, 1f);
             bubble._noSeatObj = ns;
             ns.SetActive(false);
         }
@@ -304,6 +340,7 @@ internal static class StationBuilder
     {
         Art(scene, built.Transform, sprites.Get("stations/package_counter/built"), s.Position);
         pc.FoodPositionFirst = Point(scene, built.Transform, s, "column1");
+        StageBuilder.Tower(scene, built.Transform, [pc.FoodPositionFirst], 4);
         pc.GetPutType = MachineController.FoodGetPutType.EmployeeFoodToMachine;
         pc.IdleCarPositions = Places(scene, pc.Transform, s, "CarPlace");
         var drop = StageBuilder.Zone<PlayerPackageFoodToCounterController>(scene, "DropPackage", built.Transform, s.zones["dropPackage"], s.Position);
@@ -337,6 +374,7 @@ internal static class StationBuilder
         Art(scene, built.Transform, sprites.Get("stations/package_machine/built"), s.Position);
         pm._foodPositionFirst = Point(scene, built.Transform, s, "column1");
         pm._foodPositionSecond = Point(scene, built.Transform, s, "column2");
+        StageBuilder.Tower(scene, built.Transform, [pm._foodPositionFirst, pm._foodPositionSecond], 4);
         pm.PackageFoodMakingPosition = Point(scene, built.Transform, s, "making");
         pm.PackageFoodDonePosition = Point(scene, built.Transform, s, "done");
         pm.GetPutType = MachineController.FoodGetPutType.Both;
@@ -358,6 +396,7 @@ internal static class StationBuilder
         var kind = s.type switch { "Table_3" => "table_3", "Table_4" => "table_4", _ => "table_2" };
         Art(scene, built.Transform, sprites.Get("stations/table/" + kind), s.Position);
         table._foodPosition = Point(scene, built.Transform, s, "food");
+        StageBuilder.Tower(scene, built.Transform, [table._foodPosition], 4);
         table.GetPutType = MachineController.FoodGetPutType.MachineFoodToEmployee;
         for (var i = 0; i < s.chairs.Count; i++)
         {
@@ -367,7 +406,13 @@ internal static class StationBuilder
             var cc = chair.AddComponent<ChairController>();
             cc._seatTrf = chair.Transform;
             var art = c.facing switch { "up" => "stations/table/chair_up", "down" => "stations/table/chair_down", _ => "stations/table/chair_right" };
+            // A chair sorts with the guest on it: its back hides a guest sitting with the back to the camera
+            // (a chair facing up, nearer the camera than its seat); every other chair stands behind its guest.
+            StageBuilder.Group(chair, WorldComposition.ActorLayer, c.facing == "up" ? -0.05f : 0.05f);
             var r = StageBuilder.Picture(chair, sprites.Get(art), 4, true);
+            // The chair is furniture: the player walks around it, a guest's path ends beside it and the guest
+            // sits down onto the seat.
+            chair.AddComponent<BoxCollider2D>().Size = ChairFootprint;
             r.FlipX = c.facing == "left";
             table._chairControllerList.Add(cc);
         }

@@ -13,6 +13,12 @@ public static class WorldComposition
     public const int ItemLayer = 20;
     public const int ZoneLayer = -10;
 
+    /// <summary>Coins lying on the floor piles: over the zone marks, under every character.</summary>
+    public const int FloorPileLayer = -8;
+
+    /// <summary>Furniture and characters, each a sorting group sorted by its feet (see docs/architecture.md).</summary>
+    public const int ActorLayer = 10;
+
     /// <summary>
     /// Over the stations' pictures and under the characters: the spots where the player works behind a
     /// counter lie under the counter's picture on the floor, so their marks are drawn on the counter top.
@@ -44,6 +50,7 @@ public static class WorldComposition
         var particles = BuildParticles(scene, sprites, managers.Transform);
         var cameraRig = camera.GameObject.AddComponent<ZTVistacraneCameraController>();
         cameraRig.VirtualCamera = camera;
+        cameraRig.TopBandShare = HudBuilder.TopBandShare;
         camera.FollowSpeed = 8f;
         var cameraService = managers.AddComponent<CameraSystem_Manager>();
         cameraService.CameraController = cameraRig;

@@ -288,6 +288,14 @@ public partial class GuestController : Component, IPooler, ITableForGuestObserve
                 _behaviorState.ChangeState(GuestBehaviorState.Idle);
                 break;
             case GuestMoveState.MoveForChair:
+                // A chair is a solid the path stops beside: the guest sits down onto its seat.
+                if (ZTMachineManager.Instance is { } registry && _targetTableIndex >= 0 && _targetTableIndex < registry.ActivatedTables.Count
+                    && _targetChairIndex >= 0 && _targetChairIndex < registry.ActivatedTables[_targetTableIndex]._chairControllerList.Count
+                    && registry.GetChairTrf(_targetTableIndex, _targetChairIndex) is { } seat)
+                {
+                    if (_ai is not null) _ai.Teleport(seat.Position2D);
+                    else Transform.Position = seat.Position;
+                }
                 _isEatWating = false;
                 _behaviorState.ChangeState(GuestBehaviorState.FoodToTableStart);
                 _moveState.ChangeState(GuestMoveState.None);

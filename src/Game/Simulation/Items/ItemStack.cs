@@ -27,6 +27,7 @@ public static class ItemStack
     /// <summary>Shows the item at <paramref name="at"/> and parents it to <paramref name="parent"/> where it stands.</summary>
     public static void Show<T>(T item, Vector2 at, Transform parent) where T : Component, IStackItem
     {
+        StackTower.Reveal(item.GameObject);
         item.Activate_Func(at);
         item.Transform.SetParent(parent, true);
     }

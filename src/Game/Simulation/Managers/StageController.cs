@@ -11,6 +11,9 @@ public class StageController : Component
     public Transform? CarOutTrf;
     public Transform? EmployeeInitialTrf;
     public Transform? TrashBinTrf;
+
+    /// <summary>The bin's picture, which bounces when trash lands in it.</summary>
+    public Transform? TrashBinArtTrf;
     public TopDownCharacter? TrashBinCharacter;
     public Transform[] _itemRandomPositions = [];
     public MachineController[] _machineControlls = [];

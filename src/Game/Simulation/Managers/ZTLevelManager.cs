@@ -77,6 +77,15 @@ public class ZTLevelManager : TopDownLevelManager, GameSystem_Manager.IInitializ
         if (Vector2.DistanceSquared(saved, Vector2.Zero) < 1e-10f)
             point = stages.GetPlayerInitialTrf()?.Position ?? Vector3.Zero;
         else point = new Vector3(saved, 0f);
+        // A position saved on a pay zone (or one that a station built since covers) would spend coins the
+        // moment the player stands still after loading: the player is put on the nearest free floor.
+        var player = _playerController;
+        var footprint = player.GetComponent<Collider2D>() is { } trigger
+            ? new Aabb(trigger.GetWorldBounds().Min - player.Transform.Position2D, trigger.GetWorldBounds().Max - player.Transform.Position2D)
+            : new Aabb(new Vector2(-0.3f), new Vector2(0.3f));
+        var radius = player.GetComponent<CharacterMover2D>()?.Radius ?? 0.3f;
+        var start = stages.GetPlayerInitialTrf()?.Position2D ?? Vector2.Zero;
+        point = new Vector3(PlayerSpawnPoint.Choose(Scene, stages.GetCurrentStageController().GameObject, new Vector2(point.X, point.Y), footprint, radius, start), 0f);
         InitialSpawnPosition = point;
         _playerController.Transform.Position = point;
     }

@@ -34,8 +34,17 @@ public sealed class WorldTextRenderer : Renderer
         if (Outline.A > 0)
         {
             var w = size * OutlineWidth;
-            foreach (var d in Ring) list.AddText(DrawSpace.World, at + d * w, Text, size, Outline, SortingLayer, SortingOrder);
+            foreach (var d in Ring) Add(list, at + d * w, size, Outline, at.Y);
         }
-        list.AddText(DrawSpace.World, at, Text, size, Color, SortingLayer, SortingOrder);
+        Add(list, at, size, Color, at.Y);
+    }
+
+    // Texts sort like every renderer: under a sorting group with the group (a price on a floor zone stays
+    // under the characters), else on their own layer.
+    private void Add(DrawList list, System.Numerics.Vector2 at, float size, Color color, float y)
+    {
+        var command = new DrawCommand { Kind = DrawKind.Text, Space = DrawSpace.World, Position = at, Text = Text, FontSize = size, Color = color, Pivot = new System.Numerics.Vector2(0.5f) };
+        ApplySorting(ref command, y);
+        list.Add(command);
     }
 }

@@ -17,6 +17,23 @@ public class ZTVistacraneCameraController : Component
     public ScreenOrientation _prevOrientation = ScreenOrientation.Portrait;
     public bool _isFirstScreenOn = true;
 
+    /// <summary>
+    /// The share of the screen's height the HUD covers from the top. The camera may look that much higher than
+    /// the stage's own bounds, so that at the top of the shop the HUD lies over the strip above the back wall,
+    /// never over the floor or a build zone; the zoom stays as it is.
+    /// </summary>
+    public float TopBandShare;
+
+    /// <summary>The HUD band's height in world units at the current zoom.</summary>
+    public float TopBandHeight => VirtualCamera is null ? 0f : TopBandShare * 2f * VirtualCamera.OrthographicSize;
+
+    /// <summary>The highest world y the player sees over the shop, under the HUD band.</summary>
+    public float PlayableTop => VirtualCamera is null ? float.MaxValue : VirtualCamera.ViewBounds(Scene.ScreenSize).Max.Y - TopBandHeight;
+
+    /// <summary>The stage's camera bounds raised by the HUD band.</summary>
+    public Aabb? BandedBounds(Aabb? stageBounds) =>
+        stageBounds is { } b ? new Aabb(b.Min, new System.Numerics.Vector2(b.Max.X, b.Max.Y + TopBandHeight)) : null;
+
     protected override void LateUpdate()
     {
         UpdateScreenOrientation();
@@ -24,7 +41,7 @@ public class ZTVistacraneCameraController : Component
         var target = TopDownLevelManager.Current is { Players.Count: > 0 } level ? level.Players[0].Transform : null;
         if (VirtualCamera is not null && target is not null && VirtualCamera.FollowTarget != target) VirtualCamera.FollowTarget = target;
         if (VirtualCamera is not null && ZTStageManager.Instance is { } stages && stages.StageController.Length > 0)
-            VirtualCamera.FollowBounds = stages.GetCurrentStageController().CameraBounds;
+            VirtualCamera.FollowBounds = BandedBounds(stages.GetCurrentStageController().CameraBounds);
     }
 
     /// <summary>A window wider than tall counts as landscape.</summary>

@@ -34,6 +34,9 @@ public class MainCounterController : MachineController, IUpgradableMachine
     public ParticleEmitter? _upgradeParticle;
     public GameObject? _employeeObj;
     public GameObject? _playerTakeOrderObj;
+
+    /// <summary>The counter's level on its front, one star per level bought.</summary>
+    public LevelStars? _levelStars;
     public List<CounterUpgradeData>? _upgradeLevelDatas;
     public int _orderMin;
     public int _orderMax;
@@ -112,6 +115,7 @@ public class MainCounterController : MachineController, IUpgradableMachine
     public void UpdateUpgradeData()
     {
         if (!_isEmployeeHired && _machineUpgradeLevelIndex > 0) SetEmployeeHire(true);
+        _levelStars?.Show(_machineUpgradeLevelIndex);
         if (UpgradeRow(_upgradeLevelDatas, _machineUpgradeLevelIndex) is not { } row) return;
         _orderMin = row.OrderMin;
         _orderMax = row.OrderMax;

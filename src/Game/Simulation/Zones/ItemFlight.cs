@@ -15,6 +15,10 @@ public static class ItemFlight
     public static IEnumerator Fly(Transform item, Func<Vector2>? target, Vector2 fixedEnd, Action? start, Action? end)
     {
         start?.Invoke();
+        // In the air the item belongs to nobody: it leaves the stack it sorted with and draws over the floor
+        // and the characters (its own layer) until it lands.
+        item.SetParent(null, true);
+        StackTower.Reveal(item.GameObject);
         var progress = 0f;
         var from = item.Position2D;
         var to = target?.Invoke() ?? fixedEnd;

@@ -25,6 +25,8 @@ public class PlayerTrashToBinController : PlayerZone
             {
                 item.Deactivate_Func(false);
                 ZTSoundManager.Instance?.StartFoodJumpEndSfx();
+                // The bin bounces for every bag it swallows: the player sees the trash go.
+                if (ZTStageManager.Instance?.GetCurrentStageController().TrashBinArtTrf is { } bin) Tween_ZT.ZTOnPunch_Func(bin, -1f, -1f, 1f, false, null);
             });
     }
 }

@@ -21,6 +21,7 @@ public abstract class PlayerZone : PlayerStepZone
         if (!CanEnter(player))
         {
             _isRefused = true;
+            if (SourceTest()) player.ShowHandsFullHint();
             return;
         }
         _isRefused = false;

@@ -23,7 +23,10 @@ public class UI_Popup_Script : UI_Script, BackKey_Manager.IBackKey
     public override void Activate_Func()
     {
         base.Activate_Func();
-        if (BackKeyId is { } key) ZTBackKeyManager.Instance?.Subscribe_Func(this, key);
+        if (BackKeyId is not { } key || ZTBackKeyManager.Instance is not { } backKey) return;
+        // Shown again while shown, it becomes the newest for the back key too, as it is on the open groups.
+        backKey.Unsubscribe_Func(this, key);
+        backKey.Subscribe_Func(this, key);
     }
 
     public override void Deactivate_Func()

@@ -14,6 +14,16 @@ public static class HudBuilder
     public const float Margin = 24f;
     public const float ColumnButtonSize = 136f;
 
+    /// <summary>Top margin and height of the coin and gem pills on the 1920-high reference canvas.</summary>
+    private const float WalletTop = 34f;
+    private const float WalletHeight = 100f;
+
+    /// <summary>
+    /// The share of the screen's height, from the top, that the HUD's band covers: the camera keeps the shop's
+    /// floor below it (a little margin under the pills included).
+    /// </summary>
+    public const float TopBandShare = (WalletTop + WalletHeight + 14f) / 1920f;
+
     /// <summary>The HUD's layer, with every widget handed to <paramref name="ui"/>; returns the layer.</summary>
     public static RectTransform Build(Scene scene, ZTUIManager ui, UIArt art)
     {
@@ -97,8 +107,8 @@ public static class HudBuilder
 
     private static (RectTransform Pill, Image Icon, Label Count) Pill(RectTransform parent, UIArt art, string name, string icon, Vector2 anchor, float width)
     {
-        var pill = UIWidgets.Picture(name, parent, art["ui/toast/background"], new Vector2(width, 100f), sliced: true).RectTransform;
-        pill.Anchor(anchor, new Vector2(anchor.X < 0.5f ? Margin + 40f : -Margin, -34f));
+        var pill = UIWidgets.Picture(name, parent, art["ui/toast/background"], new Vector2(width, WalletHeight), sliced: true).RectTransform;
+        pill.Anchor(anchor, new Vector2(anchor.X < 0.5f ? Margin + 40f : -Margin, -WalletTop));
         var picture = UIWidgets.Picture("Icon", pill, art[icon], new Vector2(116f, 116f));
         picture.RectTransform.Anchor(new Vector2(0f, 0.5f), new Vector2(-40f, 0f));
         var count = UIWidgets.Text("Count", pill, "0", 54f, new Vector2(width - 100f, 90f));

@@ -10,6 +10,11 @@ public class UI_InGameNoti_Script : Component
 
     private int _shown = int.MinValue;
 
+    /// <summary>Seconds between the no-seat sign's bounces: a waiting guest keeps asking for a clean table.</summary>
+    public float _noSeatPulseTime = 1.2f;
+
+    private float _pulseLeft;
+
     public void Activate_Func()
     {
         var wasShown = GameObject.ActiveSelf;
@@ -40,7 +45,23 @@ public class UI_InGameNoti_Script : Component
     public void SetNotiNoSeat()
     {
         if (_noSeatObj is null) return;
+        var changed = !_noSeatObj.ActiveSelf;
         _notiTextObj?.SetActive(false);
         _noSeatObj.SetActive(true);
+        // The bubble was already up with the order: the switch to the sign bounces, or it goes unseen.
+        if (changed) Pulse();
+    }
+
+    protected override void Update()
+    {
+        if (!IsNoSeatShown) return;
+        _pulseLeft -= Time.DeltaTime;
+        if (_pulseLeft <= 0f) Pulse();
+    }
+
+    private void Pulse()
+    {
+        _pulseLeft = _noSeatPulseTime;
+        Tween_ZT.ZTOnPunch_Func(Transform, -1f, -1f, 1f, true, null);
     }
 }
