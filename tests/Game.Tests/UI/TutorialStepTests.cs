@@ -324,6 +324,8 @@ public sealed class TutorialStepTests
         using var shop = new ShopScene(6);
         var items = shop.Scene.CreateObject("items").AddComponent<ItemTimer>();
         ZTItemManager.Instance = items;
+        items.Init_Func(0);
+        items.Init_Func(2);
         try
         {
             SaveAt(shop, 15);

@@ -49,20 +49,8 @@ public static class ShopBuilder
         shop._boxButtons.Add(normalBox);
         var normal = normalCard.GameObject.AddComponent<UI_ShopNormalBoxButton>();
         normal._button = normalBox;
-        var gauge = UIKit_C.CreateGauge(normalCard, "LevelGauge", new Vector2(560f, 56f), Color.White, Color.Clear, Color.White);
-        var track = gauge.twnGaugeImg!.Transform.Parent!.GameObject.GetComponent<RectTransform>()!;
+        var (gauge, track) = UIGauges.Build(normalCard, art, "LevelGauge", new Vector2(560f, 56f), "ui/gauges/fill_purple");
         track.Anchor(new Vector2(0.5f, 0f), new Vector2(40f, 200f), new Vector2(0.5f, 0f));
-        if (track.GetComponent<Image>() is { } trackBg)
-        {
-            trackBg.Sprite = art["ui/gauges/bg"];
-            trackBg.Type = ImageType.Sliced;
-            trackBg.RaycastTarget = false;
-        }
-        gauge.twnGaugeImg.Sprite = art["ui/gauges/fill_purple"];
-        gauge.twnGaugeImg.RectTransform.Stretch();
-        gauge.twnGaugeImg.RectTransform.OffsetMin = new Vector2(8f, 8f);
-        gauge.twnGaugeImg.RectTransform.OffsetMax = new Vector2(-8f, -8f);
-        gauge.previewGaugeImg!.GameObject.SetActive(false);
         normal._gaugeControl = gauge;
         normal._levelText = UIWidgets.Text("Level", track, "Lv.1", 44f, new Vector2(180f, 60f), Ink, TextAnchor.MiddleRight);
         normal._levelText.RectTransform.Anchor(new Vector2(0f, 0.5f), new Vector2(-16f, 0f), new Vector2(1f, 0.5f));

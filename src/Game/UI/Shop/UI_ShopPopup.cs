@@ -26,6 +26,9 @@ public partial class UI_ShopPopup : UI_Popup_Script
 
     public override ZTUIManager.UIButtonGroupType DefaultGroup => ZTUIManager.UIButtonGroupType.ShopPopup;
 
+    /// <summary>The shop stays while a box bought in it opens.</summary>
+    public override bool IsBackKeyAccepted => !ZTUIManager.IsGachaOpening;
+
     public override void Init_Func(int layer)
     {
         base.Init_Func(layer);

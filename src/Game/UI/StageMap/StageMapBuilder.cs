@@ -112,20 +112,8 @@ public static class StageMapBuilder
         opened.Anchor(new Vector2(0.5f, 0f), Vector2.Zero, new Vector2(0.5f, 0f));
         info._infoStageText = shell.Title;
         info._openedStageObj = opened.GameObject;
-        var gauge = UIKit_C.CreateGauge(opened, "IncomeGauge", new Vector2(640f, 70f), Color.White, Color.Clear, Color.White);
-        var track = gauge.twnGaugeImg!.Transform.Parent!.GameObject.GetComponent<RectTransform>()!;
+        var (gauge, track) = UIGauges.Build(opened, art, "IncomeGauge", new Vector2(640f, 70f), "ui/gauges/fill_yellow");
         track.Anchor(new Vector2(0.5f, 1f), new Vector2(30f, -160f), new Vector2(0.5f, 1f));
-        if (track.GetComponent<Image>() is { } bg)
-        {
-            bg.Sprite = art["ui/gauges/bg"];
-            bg.Type = ImageType.Sliced;
-            bg.RaycastTarget = false;
-        }
-        gauge.twnGaugeImg.Sprite = art["ui/gauges/fill_yellow"];
-        gauge.twnGaugeImg.RectTransform.Stretch();
-        gauge.twnGaugeImg.RectTransform.OffsetMin = new Vector2(8f, 8f);
-        gauge.twnGaugeImg.RectTransform.OffsetMax = new Vector2(-8f, -8f);
-        gauge.previewGaugeImg!.GameObject.SetActive(false);
         var auto = track.GameObject.AddComponent<UI_StageAutoIncomGauge>();
         auto._gaugeControl = gauge;
         auto.iconImg = UIWidgets.Picture("Coin", track, art["ui/icons/coin"], new Vector2(100f, 100f));

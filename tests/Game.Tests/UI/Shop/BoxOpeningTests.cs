@@ -83,6 +83,10 @@ public class BoxOpeningTests
         Assert.False(Screens.UI._shopPopup!._boxButtons[0].btnClass!.Interactable);
         Screens.Press(shop, ZTUIManager.UIButtonGroupType.GachaPopup, ZTUIManager.UIButtonSubType.GachaRare);
         ZTUIManager.OpenNormalBoxGachaPopup();
+        // The shop stays while its box opens: its Close and the back key wait for the box popup to close.
+        Screens.Tap(shop, Screens.CloseOf(Screens.UI._shopPopup));
+        Screens.Escape(shop);
+        Assert.True(Screens.UI._shopPopup.IsShown);
         BoxScene.RunUntilOpened(shop);
         shop.Host.RunFrames(30);
         Assert.Equal(gems, BoxScene.Gems);
