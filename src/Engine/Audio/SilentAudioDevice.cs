@@ -3,12 +3,13 @@ namespace Engine;
 /// <summary>
 /// A device that plays nothing but keeps every voice's state as a real one would: a voice runs for its
 /// clip's length in real time (looping voices run until stopped), so "is playing" and play time read the
-/// same with or without a sound card.
+/// same with or without a sound card. Ended voices are kept for the next plays, so playing makes no garbage.
 /// </summary>
 public sealed class SilentAudioDevice : IAudioDevice
 {
     private readonly Dictionary<int, Voice> _voices = [];
     private readonly List<int> _ended = [];
+    private readonly Stack<Voice> _spare = new();
     private int _next;
 
     public bool IsSilent => true;
@@ -18,11 +19,19 @@ public sealed class SilentAudioDevice : IAudioDevice
     public int Play(AudioClip clip, float volume, bool loop)
     {
         var id = ++_next;
-        _voices[id] = new Voice(clip, loop) { Volume = volume };
+        var v = _spare.Count > 0 ? _spare.Pop() : new Voice();
+        v.Clip = clip;
+        v.Loop = loop;
+        v.Time = 0f;
+        v.Volume = volume;
+        _voices[id] = v;
         return id;
     }
 
-    public void Stop(int voice) => _voices.Remove(voice);
+    public void Stop(int voice)
+    {
+        if (_voices.Remove(voice, out var v)) _spare.Push(v);
+    }
 
     public void SetVolume(int voice, float volume)
     {
@@ -52,15 +61,15 @@ public sealed class SilentAudioDevice : IAudioDevice
                 _ended.Add(id);
             }
         }
-        foreach (var id in _ended) _voices.Remove(id);
+        foreach (var id in _ended) Stop(id);
     }
 
     public void Dispose() => _voices.Clear();
 
-    private sealed class Voice(AudioClip clip, bool loop)
+    private sealed class Voice
     {
-        public AudioClip Clip { get; } = clip;
-        public bool Loop { get; } = loop;
+        public AudioClip Clip { get; set; } = null!;
+        public bool Loop { get; set; }
         public float Time { get; set; }
         public float Volume { get; set; }
     }

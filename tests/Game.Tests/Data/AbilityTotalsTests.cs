@@ -44,7 +44,7 @@ public sealed class AbilityTotalsTests
     [Theory]
     // player costume (name grade kind), employee costume, coin double, carry double, stage => stored speed, carry, revenue
     [InlineData("", "", false, false, 0, 4.0f, 4, 10)] // (35 + 5) / 10
-    [InlineData("", "", false, false, 1, 4.0f, 4, 25)]
+    [InlineData("", "", false, false, 1, 4.0f, 4, 30)]
     [InlineData("test_half_steps 3 H", "", false, false, 0, 4.1f, 5, 10)] // +1.0 before the division, +1 carry
     [InlineData("test_half_steps 2 H", "", false, false, 0, 4.1f, 4, 10)]
     [InlineData("head_acc_cap_purple 5 H", "", false, false, 0, 5.5f, 4, 10)] // speed 2 + 2 + 3 + 3 + 5
@@ -71,7 +71,7 @@ public sealed class AbilityTotalsTests
         Assert.Equal(speed, inGame.GetPlayerMoveSpeed_Func(), 4);
         Assert.Equal(carry, inGame.GetPlayerCarryCount_Func());
         Assert.Equal(new Infinite(revenue), inGame.GetPlayerRevenue_Func());
-        var baseRevenue = stage == 0 ? 10 : 25;
+        var baseRevenue = DataBase_Manager.Instance.GetStageDefineData_Func(stage).foodRevenue;
         Assert.Equal((baseRevenue, revenue - baseRevenue, carry), (view.Player!.Value.Base, view.Player.Value.Bonus, view.Player.Value.Carry));
         Assert.Equal(speed, view.Player.Value.Speed, 4);
         Assert.Empty(s.Errors);

@@ -3,13 +3,18 @@ using Engine;
 namespace Game.Tests.Playthrough;
 
 /// <summary>
-/// The third shop with every station built and 40 guests walking between the counter line and the chairs.
-/// Each step first sends every guest that stands idle on to the next place; the spawner stays off. The frame
-/// benchmark and the frame allocation test run this same shop.
+/// The third shop with every station built, 40 guests walking between the counter line and the chairs, five
+/// employees carrying food, packages and trash, and nine cars in the drive-through line buying packages.
+/// Each step first sends every guest that stands idle on to the next place; the guest spawner stays off, so
+/// nobody buys at the counter: what the employees bring there, and the package coins on the window's pile,
+/// are taken away as guests and the player would. The frame benchmark and the frame allocation test run
+/// this same shop.
 /// </summary>
 internal sealed class BusyShop : IDisposable
 {
     public const int GuestCount = 40;
+    public const int EmployeeCount = 5;
+    public const int CarCount = 9;
 
     private readonly List<GuestController> _guests = [];
     private readonly List<Transform> _places = [];
@@ -40,6 +45,15 @@ internal sealed class BusyShop : IDisposable
             if (registry.GetIdleGuestPositionOnMainCounter(i) is { } p) _places.Add(p);
         foreach (var t in registry.ActivatedTables)
             for (var c = 0; c < t._chairControllerList.Count; c++) _places.Add(t.GetChairTransform(c));
+        for (var i = 0; i < EmployeeCount; i++)
+        {
+            ZTUIManager.PerformHireEmployee();
+            Host.RunFrames(8);
+        }
+        for (var i = 0; i < CarCount; i++) ZTCarManager.Instance!.CreateCar();
+        _counter = registry.GetMainCounter()!;
+        _packer = registry.GetPackageMakeMachine()!;
+        _drive = registry.Machines.OfType<PackageCounterController>().Single();
         var entrance = ZTLevelManager.Instance!.GetGuestInitialSpawnTransform()!;
         for (var i = 0; i < GuestCount; i++)
         {
@@ -61,10 +75,35 @@ internal sealed class BusyShop : IDisposable
 
     public int GuestsInShop => _guests.Count(g => g.GameObject.ActiveSelf);
 
+    private readonly MainCounterController _counter;
+    private readonly PackageMakeMachineController _packer;
+    private readonly PackageCounterController _drive;
+
+    /// <summary>Employees at work and cars in the shop (on the line or driving off).</summary>
+    public int EmployeesAtWork => ZTEmployeeManager.Instance!.GetAllEmployeeCount();
+
+    public int CarsInShop => ZTCarManager.Instance!.AllCars.Count(c => c.GameObject.ActiveSelf);
+
+    /// <summary>Package coins paid at the window so far.</summary>
+    public int PackageCoins { get; private set; }
+
     public void Step()
     {
         foreach (var g in _guests)
             if (g.GetBehaviorCurrentState() == GuestController.GuestBehaviorState.Idle) Send(g);
+        // What guests would buy and the player collect, so the stacks stay the size a played shop has.
+        while (_counter.FoodCount > 12) _counter.GetFoodFromCounter()?.Deactivate_Func(false);
+        while (_packer.food is { } waiting && waiting._foodStack.Count > 8)
+        {
+            waiting._foodStack.Pop().Deactivate_Func(false);
+            UserSystem_Manager.stage.ChangeMachineFoodCount_Func(_packer.GetMachineIndex(), UserSystem_Manager.Stage.MachineFoodControl.Decrease, 1);
+        }
+        if (_drive._machineCoinToUIController is { CoinCount: > 10 } pile)
+        {
+            PackageCoins += pile.CoinCount;
+            pile.ResetController();
+            UserSystem_Manager.stage.PerformSetMachineCoinCount_Func(_drive.GetMachineIndex(), 0);
+        }
         Host.Step();
     }
 

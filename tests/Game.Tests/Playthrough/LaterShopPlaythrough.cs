@@ -26,12 +26,23 @@ internal static class LaterShopPlaythrough
     /// Plays until <paramref name="stations"/> are built or <paramref name="maxSeconds"/> have passed, writing each
     /// newly built station and the simulated and real time of the run; returns the simulated seconds.
     /// </summary>
+    /// <summary>Package coins that landed on the drive-through counter's pile during the last <see cref="Play"/> (counted once a second).</summary>
+    public static int PackageCoinsPaid { get; private set; }
+
     public static int Play(ShopScene shop, ScriptedPlayer player, int stations, int maxSeconds, ITestOutputHelper output)
     {
         var clock = System.Diagnostics.Stopwatch.StartNew();
         var last = 0;
+        PackageCoinsPaid = 0;
+        var drive = shop.Machines.Machines.OfType<PackageCounterController>().FirstOrDefault();
+        var pile = 0;
         var seconds = StageZeroPlaythroughTests.PlayUntilBuilt(shop, player, stations, maxSeconds, s =>
         {
+            if (drive?._machineCoinToUIController is { } p)
+            {
+                if (p.CoinCount > pile) PackageCoinsPaid += p.CoinCount - pile;
+                pile = p.CoinCount;
+            }
             if (shop.Stage.openedMahcineCount != last)
             {
                 last = shop.Stage.openedMahcineCount;
@@ -39,7 +50,7 @@ internal static class LaterShopPlaythrough
             }
         });
         output.WriteLine(string.Create(System.Globalization.CultureInfo.InvariantCulture,
-            $"{seconds} simulated s in {clock.Elapsed.TotalSeconds:0.0} real s"));
+            $"{seconds} simulated s ({seconds / 60f:0.0} min) in {clock.Elapsed.TotalSeconds:0.0} real s; {player.Hires} hired; {player.Upgrades} levels bought; {PackageCoinsPaid} package coins"));
         return seconds;
     }
 }

@@ -25,8 +25,23 @@ internal sealed class ScriptedPlayer(ShopScene shop)
 
     public string Doing => _why;
 
-    /// <summary>How many packages the player makes and takes to the drive-through counter (no car buys them).</summary>
+    /// <summary>How many packages the player keeps on their way to the drive-through counter (cars buy them there).</summary>
     public int PackagesWanted { get; init; } = 2;
+
+    /// <summary>Whether the player hires an employee at the desk whenever the wallet pays for one (after the next station).</summary>
+    public bool HireEmployees { get; init; }
+
+    /// <summary>
+    /// Whether the player, once the next station and the next hire are out of reach, buys the cheapest
+    /// affordable level up to a few levels (counter order sizes and the cashier, faster machines).
+    /// </summary>
+    public bool BuyUpgrades { get; init; }
+
+    /// <summary>How many upgrade levels the player has bought.</summary>
+    public int Upgrades { get; private set; }
+
+    /// <summary>How many employees the player has hired.</summary>
+    public int Hires { get; private set; }
 
     /// <summary>Whether the player has stood on the hiring desk's panel area.</summary>
     public bool SawHiringDesk { get; private set; }
@@ -136,6 +151,22 @@ internal sealed class ScriptedPlayer(ShopScene shop)
             var paid = UserSystem_Manager.stage.GetMachineFilledAmount_Func(next);
             if (shop.Coins >= total - paid) { Go(area.Transform, "build " + list[next].Name); return; }
         }
+        if (HireEmployees && Built<EmployeeUpgradeMachineController>() is { _hiringPanel: { } panel } hr && !ZTUIManager.IsHireCountMax()
+            && shop.Coins >= new Velmora.Infinite.Infinite(ZTEmployeeManager.Instance!.GetCurrentHireCountUpgradePrice(ZTUIManager.GetHireLevel()))
+            && hr.GetComponentInChildren<EmployeeUpgradePopUpController>(true) is { } hireSpot)
+        {
+            if (!IsAt(hireSpot.Transform) || !panel.IsShown) { Go(hireSpot.Transform, "hire"); return; }
+            // The hire button on the panel over the desk.
+            var before = ZTUIManager.GetHireLevel();
+            panel.ClickedEmployeeUpgrade(HiringDeskPanel._hire);
+            if (ZTUIManager.GetHireLevel() > before) Hires++;
+            SawHiringDesk = true;
+        }
+        if (BuyUpgrades && CheapestUpgrade() is { } upgrade)
+        {
+            Go(upgrade.Transform, "upgrade " + upgrade.GetComponentInParent<MachineController>()!.Name);
+            return;
+        }
         _piles.Clear();
         foreach (var root in shop.Scene.Roots) root.GetComponentsInChildren(_piles, false);
         foreach (var pile in _piles)
@@ -181,6 +212,40 @@ internal sealed class ScriptedPlayer(ShopScene shop)
             return;
         }
         if (counter?.IsBuilt == true) Go(counter.GetComponentInChildren<PlayerTakeOrderController>(true)!.Transform, "wait at the counter");
+    }
+
+    private int _upgradeLevelSeen = -1;
+
+    // The levels an attentive player buys along the way: the cashier and bigger orders at the counter, a
+    // quicker drive-through and packer, and the food machines' second level.
+    private static int UpgradeCap(MachineController m) => m switch
+    {
+        MainCounterController => 3,
+        PackageCounterController or PackageMakeMachineController => 2,
+        FoodMachineController => 1,
+        _ => 0,
+    };
+
+    private UpgradeZone? CheapestUpgrade()
+    {
+        var stage = UserSystem_Manager.stage;
+        UpgradeZone? best = null;
+        var bestPrice = default(Velmora.Infinite.Infinite);
+        var levels = 0;
+        foreach (var m in shop.Machines.Machines)
+        {
+            if (!m.IsBuilt || m is not IUpgradableMachine u) continue;
+            var level = stage.GetStageMachineUpgradeLevel_Func(m.GetMachineIndex());
+            levels += level;
+            if (level >= UpgradeCap(m) || !u.IsCanUpgrade() || m.GetComponentInChildren<UpgradeZone>(false) is not { } zone) continue;
+            var price = stage.GetMachineCurrentUpgradeTotalAmount_Func(m.GetMachineIndex()) - stage.GetMachineCurrentUpgradeFilledAmount_Func(m.GetMachineIndex());
+            if (shop.Coins < price || (best is not null && price >= bestPrice)) continue;
+            best = zone;
+            bestPrice = price;
+        }
+        if (_upgradeLevelSeen >= 0 && levels > _upgradeLevelSeen) Upgrades += levels - _upgradeLevelSeen;
+        _upgradeLevelSeen = levels;
+        return best;
     }
 
     private T? Built<T>() where T : MachineController

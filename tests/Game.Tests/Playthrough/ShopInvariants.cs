@@ -25,11 +25,18 @@ internal static class ShopInvariants
                     if (c._machineCoinToUIController is { } pile) Assert.Equal(saved.coinCount, pile.CoinCount);
                     break;
                 case PackageMakeMachineController pm when pm.food is not null && pm.packageFood is not null:
-                    Assert.Equal(saved.foodCount, pm.food._foodStack.Count);
+                    // The foods of the package being filled stay saved until it moves to the finished stack.
+                    Assert.Equal(saved.foodCount, pm.food._foodStack.Count + pm.OpenPackageFoodCount);
                     Assert.Equal(saved.packageFoodCount, pm.packageFood._packageFoodStack.Count);
                     break;
                 case TableMachineController t when t._machineCoinToPlayerController is { } tp:
                     Assert.Equal(saved.coinCount, tp.CoinCount);
+                    break;
+                case PackageCounterController pc when pc._packageFood is not null:
+                    Assert.Equal(saved.packageFoodCount, pc._packageFood._packageFoodStack.Count);
+                    Assert.Equal(pc._currentOwnPackageFoodCount, pc._packageFood._packageFoodStack.Count);
+                    // Every package coin a car paid is on the pile and saved.
+                    if (pc._machineCoinToUIController is { } pp) Assert.Equal(saved.coinCount, pp.CoinCount);
                     break;
             }
         }
@@ -37,6 +44,8 @@ internal static class ShopInvariants
         Assert.Equal(guests._currentGuestCountOnLine, guests.LineLength);
         Assert.InRange(guests.LineLength, 0, guests._maxGuestCountOnLine);
         CheckPool(Collect(shop, Guests), PoolingKey.Guest);
+        CheckEmployees(shop);
+        CheckCars(shop);
         CollectHeld(shop);
         // A package in the air carries its foods with it.
         foreach (var p in Collect(shop, Packages))
@@ -50,6 +59,7 @@ internal static class ShopInvariants
         CheckPool(foods, PoolingKey.Food, Held);
         CheckPool(foods, PoolingKey.TrashOnTable, Held);
         CheckPool(foods, PoolingKey.TrashOnPlayer, Held);
+        CheckPool(foods, PoolingKey.TrashOnEmployee, Held);
         CheckPool(Collect(shop, Coins), PoolingKey.Coin, Held);
         CheckPool(Collect(shop, Packages), PoolingKey.PackageFood, Held);
         CheckCarried(shop, foods);
@@ -79,6 +89,66 @@ internal static class ShopInvariants
     private static readonly List<CoinController> Coins = [];
     private static readonly List<PackageFoodController> Packages = [];
     private static readonly List<Component> Holders = [];
+    private static readonly List<EmployeeController> Employees = [];
+    private static readonly List<CarController> Cars = [];
+
+    // Every hired employee is out of the pool under its number; every booking of a table or of the packing
+    // machine is held by an employee of this stage that is on that very errand.
+    private static void CheckEmployees(ShopScene shop)
+    {
+        var manager = ZTEmployeeManager.Instance!;
+        CheckPool(Collect(shop, Employees), PoolingKey.Employee);
+        var pools = PoolingSystem_Manager.Instance!;
+        Assert.Equal(manager.GetAllEmployeeCount(), Employees.Count(e => e.GameObject.ActiveSelf && pools.TryGetPoolerID_Func(PoolingKey.Employee, e, out _)));
+        for (var k = 0; k < manager.GetAllEmployeeCount(); k++)
+        {
+            var e = manager.GetEmployeeControllerByIndex(k)!;
+            Assert.True(e.GameObject.ActiveSelf, e.Name + " is listed but hidden");
+            Assert.Equal("Employee_" + k.ToString(System.Globalization.CultureInfo.InvariantCulture), e.Name);
+            Assert.InRange(e.food.GetCurrentFoodObjCount(), 0, e.food.GetCurrentFoodCount());
+            Assert.InRange(e.packageFood.GetCurrentPackageFoodObjCount(), 0, e.packageFood.GetCurrentPackageFoodCount());
+        }
+        foreach (var t in shop.Machines.ActivatedTables)
+        {
+            foreach (var o in t._tableFotEmployeeObserverList)
+            {
+                var e = Assert.IsType<EmployeeController>(o);
+                Assert.True(manager.Employees.Contains(e) && e.GameObject.ActiveSelf, $"{t.Name} is booked by {e.Name}, who is not at work");
+                Assert.Same(t, e.ReservedTable);
+                var onIt = e.IsWalkingTo(t.Name, EmployeeController.EmployeeMoveState.MoveForTable)
+                    || (e.GetIdleCurrentState() == EmployeeController.EmployeeIdleState.TableTrashToEmployee && e._tableMachineController == t);
+                Assert.True(onIt, $"{t.Name} is booked by {e.Name}, who is doing {e.GetIdleCurrentState()} / {e.GetMoveCurrentState()}");
+            }
+            Assert.InRange(t._tableFotEmployeeObserverList.Count, 0, 1);
+        }
+        if (shop.Machines.GetPackageMakeMachine() is { } packer)
+        {
+            Assert.InRange(packer._packageMakeFotEmployeeObserverList.Count, 0, 1);
+            foreach (var o in packer._packageMakeFotEmployeeObserverList)
+            {
+                var e = Assert.IsType<EmployeeController>(o);
+                Assert.True(manager.Employees.Contains(e) && e.GameObject.ActiveSelf && e.IsPackageObserver, $"the packing machine is booked by {e.Name}, who is not at work");
+                var onIt = e.IsWalkingTo(packer.Name, EmployeeController.EmployeeMoveState.MoveForPackage)
+                    || e.GetIdleCurrentState() == EmployeeController.EmployeeIdleState.MachinePackageToEmployee;
+                Assert.True(onIt, $"the packing machine is booked by {e.Name}, who is doing {e.GetIdleCurrentState()} / {e.GetMoveCurrentState()}");
+            }
+        }
+    }
+
+    // The car line counts the cars on it, never more than nine; each car on it is out of the pool and has not
+    // received more than it ordered.
+    private static void CheckCars(ShopScene shop)
+    {
+        var cars = ZTCarManager.Instance!;
+        CheckPool(Collect(shop, Cars), PoolingKey.Car);
+        Assert.Equal(cars._currentCarCountOnLine, cars.LineLength);
+        Assert.InRange(cars.LineLength, 0, cars._maxCarCountOnLine);
+        foreach (var car in cars._car._carCounterLineQueue)
+        {
+            Assert.True(car.GameObject.ActiveSelf, "a car on the line is back in its pool");
+            Assert.InRange(car.ReceivedPackageFoodCount, 0, Math.Max(0, car.OrderPackageFoodCount));
+        }
+    }
     private static readonly HashSet<Component> Held = new(ReferenceEqualityComparer.Instance);
     // Who holds each held item, to name both holders of an item held twice.
     private static readonly Dictionary<Component, Component> Holder = new(ReferenceEqualityComparer.Instance);
@@ -111,6 +181,13 @@ internal static class ShopInvariants
                     break;
                 case MachineCoinToUIController pile: Hold(pile.coin._coinStack); break;
                 case GuestController g: Hold(g.food._foodStack); break;
+                case EmployeeController e:
+                    Hold(e.food._foodStack);
+                    Hold(e.trash._trashStack);
+                    Hold(e.packageFood._packageFoodStack);
+                    HoldFlights(e.Flights);
+                    break;
+                case MachinePackageFoodToCarController window: HoldFlights(window.Flights); break;
                 case PlayerController p:
                     Hold(p.food._foodStack);
                     Hold(p.trash._trashStack);
@@ -118,6 +195,12 @@ internal static class ShopInvariants
                     break;
             }
         }
+    }
+
+    // Items in the air on an owner's own flights are that owner's.
+    private static void HoldFlights(ItemFlights flights)
+    {
+        for (var i = 0; i < flights.Count; i++) Hold([flights.ItemAt(i)]);
     }
 
     private static void Hold<T>(IEnumerable<T>? items) where T : Component

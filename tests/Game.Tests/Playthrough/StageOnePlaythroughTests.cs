@@ -4,7 +4,8 @@ namespace Game.Tests.Playthrough;
 
 /// <summary>
 /// A scripted player builds the second shop from a fresh save: two kinds of food machine, the hiring desk,
-/// the drive-through counter and the packing machine, tables of two, three and four, with the shop's
+/// the drive-through counter and the packing machine, employees hired as the wallet pays for them, cars buying
+/// packages at the window, tables of two, three and four, with the shop's
 /// invariants checked every second.
 /// </summary>
 public sealed class StageOnePlaythroughTests(Xunit.Abstractions.ITestOutputHelper output)
@@ -15,7 +16,7 @@ public sealed class StageOnePlaythroughTests(Xunit.Abstractions.ITestOutputHelpe
     public void A_fresh_second_shop_is_played_to_its_last_station()
     {
         using var shop = LaterShopPlaythrough.Open(stageIndex: 1, seed: 11);
-        var player = new ScriptedPlayer(shop);
+        var player = new ScriptedPlayer(shop) { HireEmployees = true, BuyUpgrades = true };
         Assert.Equal(Stations, shop.Machines.Machines.Count);
         // A food sells at this shop's price, not the first shop's.
         Assert.Equal(new Velmora.Infinite.Infinite(DataBase_Manager.Instance.GetStageDefineData_Func(1).foodRevenue), ZTLevelManager.Instance!.GetPlayerRevenue());
@@ -29,9 +30,10 @@ public sealed class StageOnePlaythroughTests(Xunit.Abstractions.ITestOutputHelpe
         Assert.False(door._machineCoinToUIController.GameObject.ActiveSelf, "the emptied door pile is still shown");
         Assert.Equal(5, shop.Machines.ActivatedTables.Count);
         Assert.True(player.SawHiringDesk, "the player never stood at the hiring desk");
-        var drive = shop.Machines.Machines.OfType<PackageCounterController>().Single();
-        Assert.Equal(player.PackagesWanted, drive._currentOwnPackageFoodCount);
-        Assert.Equal(player.PackagesWanted, drive._packageFood!._packageFoodStack.Count);
+        // Cars bought the packages: package coins were paid at the drive-through window.
+        Assert.True(LaterShopPlaythrough.PackageCoinsPaid > 0, "no car bought a package");
+        Assert.Equal(5, player.Hires);
+        Assert.Equal(5, ZTEmployeeManager.Instance!.GetAllEmployeeCount());
         Assert.DoesNotContain(shop.Logs.Entries, e => e.Level >= LogLevel.Warning && !e.Message.Contains("Data Initialize", StringComparison.Ordinal));
     }
 }

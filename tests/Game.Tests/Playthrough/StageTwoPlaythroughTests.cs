@@ -4,7 +4,7 @@ namespace Game.Tests.Playthrough;
 
 /// <summary>
 /// A scripted player builds the third shop from a fresh save: the hiring desk, the drive-through counter and the
-/// packing machine, both kinds of food machine bought twice, and six tables of two, three and four, with the
+/// packing machine, employees hired as the wallet pays for them, cars buying packages, both kinds of food machine bought twice, and six tables of two, three and four, with the
 /// shop's invariants checked every second.
 /// </summary>
 public sealed class StageTwoPlaythroughTests(Xunit.Abstractions.ITestOutputHelper output)
@@ -16,7 +16,7 @@ public sealed class StageTwoPlaythroughTests(Xunit.Abstractions.ITestOutputHelpe
     public void A_fresh_third_shop_is_played_to_its_last_station()
     {
         using var shop = LaterShopPlaythrough.Open(Stage, seed: 11);
-        var player = new ScriptedPlayer(shop);
+        var player = new ScriptedPlayer(shop) { HireEmployees = true, BuyUpgrades = true };
         Assert.Equal(Stations, shop.Machines.Machines.Count);
         // A food sells at this shop's price, not an earlier shop's.
         Assert.Equal(new Velmora.Infinite.Infinite(DataBase_Manager.Instance.GetStageDefineData_Func(Stage).foodRevenue), ZTLevelManager.Instance!.GetPlayerRevenue());
@@ -29,9 +29,10 @@ public sealed class StageTwoPlaythroughTests(Xunit.Abstractions.ITestOutputHelpe
         Assert.False(door._machineCoinToUIController.GameObject.ActiveSelf, "the emptied door pile is still shown");
         Assert.Equal(6, shop.Machines.ActivatedTables.Count);
         Assert.True(player.SawHiringDesk, "the player never stood at the hiring desk");
-        var drive = shop.Machines.Machines.OfType<PackageCounterController>().Single();
-        Assert.Equal(player.PackagesWanted, drive._currentOwnPackageFoodCount);
-        Assert.Equal(player.PackagesWanted, drive._packageFood!._packageFoodStack.Count);
+        // Cars bought the packages: package coins were paid at the drive-through window.
+        Assert.True(LaterShopPlaythrough.PackageCoinsPaid > 0, "no car bought a package");
+        Assert.Equal(5, player.Hires);
+        Assert.Equal(5, ZTEmployeeManager.Instance!.GetAllEmployeeCount());
         Assert.Equal(new Velmora.Infinite.Infinite(DataBase_Manager.Instance.GetStageDefineData_Func(Stage).foodRevenue), ZTLevelManager.Instance!.GetPlayerRevenue());
         Assert.DoesNotContain(shop.Logs.Entries, e => e.Level >= LogLevel.Warning && !e.Message.Contains("Data Initialize", StringComparison.Ordinal));
     }

@@ -367,30 +367,9 @@ public partial class PlayerController : Component
         UpdateCombinedSkin();
     }
 
-    public void UpdateCharacterSkin()
-    {
-        var skin = new Skin("character-base");
-        if (_skeleton?.Data.FindSkin(baseSkin) is { } b) skin.AddSkin(b);
-        characterSkin = skin;
-    }
+    public void UpdateCharacterSkin() => characterSkin = CharacterSkins.Base(_skeleton, baseSkin);
 
-    public void UpdateCombinedSkin()
-    {
-        if (_skeleton is null) return;
-        var combined = new Skin("character-combined");
-        if (characterSkin is not null) combined.AddSkin(characterSkin);
-        AddEquipmentSkinsTo(combined);
-        _skeleton.SetSkin(combined);
-        _skeleton.SetSlotsToSetupPose();
-    }
+    public void UpdateCombinedSkin() => CharacterSkins.ApplyCombined(_skeleton, characterSkin, clothesSkin, headAccSkin, handAccSkin);
 
-    public void AddEquipmentSkinsTo(Skin skin)
-    {
-        if (_skeleton is null) return;
-        foreach (var name in new[] { clothesSkin, headAccSkin, handAccSkin })
-        {
-            if (string.IsNullOrEmpty(name)) continue;
-            if (_skeleton.Data.FindSkin(name) is { } s) skin.AddSkin(s);
-        }
-    }
+    public void AddEquipmentSkinsTo(Skin skin) => CharacterSkins.AddEquipment(_skeleton, skin, clothesSkin, headAccSkin, handAccSkin);
 }

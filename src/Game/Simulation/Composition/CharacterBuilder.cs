@@ -133,4 +133,31 @@ internal static class CharacterBuilder
         guest.GameObject.AddComponent<GuestLook>().Skins = ["guest-1", "guest-2", "guest-3", "guest-4", "guest-5"];
         return obj;
     }
+
+    /// <summary>
+    /// The hired employee: tagged "Employee" with its trigger body on the root (the relay areas find it by its
+    /// object name), a path-finding agent, the character rig in the employee's skin and a carry anchor.
+    /// </summary>
+    public static GameObject EmployeeTemplate(Scene scene, Transform parent)
+    {
+        var obj = scene.CreateObject("Employee", parent);
+        obj.Tag = "Employee";
+        StageBuilder.Group(obj, WorldComposition.ActorLayer);
+        var agent = obj.AddComponent<NavAgent>();
+        agent.MaxSpeed = 3f;
+        agent.EndReachedDistance = 0.08f;
+        obj.AddComponent<Rigidbody2D>();
+        var body = obj.AddComponent<CircleCollider2D>();
+        body.IsTrigger = true;
+        body.Radius = 0.2f;
+        var employee = obj.AddComponent<EmployeeController>();
+        var model = scene.CreateObject("Model", obj.Transform);
+        model.AddComponent<CharacterModel>();
+        employee._skeletonAnimation = AddRig(model, "employee");
+        var carry = scene.CreateObject("FoodPosition", obj.Transform);
+        carry.Transform.LocalPosition = CarryAnchor;
+        employee.FoodPosition = carry.Transform;
+        StageBuilder.Tower(scene, obj.Transform, [carry.Transform], CarriedRows);
+        return obj;
+    }
 }

@@ -47,7 +47,7 @@ internal static class StageBuilder
         var binAt = StageLayout.ToVector(layout.trashBin.position);
         var binZone = Zone<PlayerTrashToBinController>(scene, "TrashToBin", bin, layout.trashBin.zone, binAt);
         ZoneFloor(scene, sprites, binZone.GameObject, layout.trashBin.zone.Size, "stations/zones/upgrade_fill", sprites.Get("stations/zones/icon_trash"));
-        Relay(scene, "EmployeeTrashToBin", bin, layout.trashBin.relay, binAt);
+        Relay(scene, "EmployeeTrashToBin", bin, layout.trashBin.relay, binAt).AddComponent<EmployeeTrashToBinController>();
 
         var stations = new List<MachineController>();
         foreach (var s in layout.stations) stations.Add(StationBuilder.Build(scene, sprites, s, root.Transform));
@@ -98,6 +98,14 @@ internal static class StageBuilder
         Solid("RoadRight", new Vector2(road.Max.X, floor.Min.Y - t0), new Vector2(road.Max.X + t0, road.Max.Y));
         Solid("OutsideLeft", new Vector2(road.Min.X, floor.Min.Y - t0), new Vector2(floor.Min.X - t0, road.Min.Y));
         Solid("OutsideRight", new Vector2(floor.Max.X + t0, floor.Min.Y - t0), new Vector2(road.Max.X, road.Min.Y));
+        // The drive-through window in the back wall, behind the drive-through counter, facing the road.
+        foreach (var st in layout.stations)
+        {
+            if (st.type != "PackageCounter") continue;
+            var window = scene.CreateObject("DriveWindow", floorObj.Transform);
+            window.Transform.Position = new Vector3(st.Position.X, floor.Max.Y - 0.05f, 0f);
+            Picture(window, sprites.Get(art + "drive_window"), WorldComposition.FloorLayer + 2);
+        }
         var roadTile = sprites.Get("world/common/road_h");
         for (var x = road.Min.X + 0.5f; x < road.Max.X; x += 1f)
         {

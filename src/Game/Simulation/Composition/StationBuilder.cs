@@ -196,9 +196,10 @@ internal static class StationBuilder
         return w;
     }
 
-    private static void Relay(Scene scene, Transform parent, LayoutStation s, string role)
+    // An employees' relay area of the station, with the relay zone of its role.
+    private static void Relay<T>(Scene scene, Transform parent, LayoutStation s, string role) where T : EmployeeRelayZone, new()
     {
-        if (s.TryGetZone(role, out var rect)) StageBuilder.Relay(scene, role, parent, rect, s.Position);
+        if (s.TryGetZone(role, out var rect)) StageBuilder.Relay(scene, role, parent, rect, s.Position).AddComponent<T>();
     }
 
     private static void BuildDoor(Scene scene, WorldSprites sprites, LayoutStation s, DoorMachineController door, GameObject built)
@@ -221,7 +222,7 @@ internal static class StationBuilder
         fm._upgradeParticle = LevelUpBurst(scene, sprites, built.Transform, s);
         fm._machineEmployeeController = Worker(scene, sprites, built.Transform, s, "worker");
         fm._machineEmployeeController.GameObject.SetActive(false);
-        Relay(scene, built.Transform, s, "employeeTake");
+        Relay<MachineFoodToEmployeeController>(scene, built.Transform, s, "employeeTake");
     }
 
     private static void BuildCounter(Scene scene, WorldSprites sprites, LayoutStation s, MainCounterController counter, GameObject built)
@@ -254,7 +255,7 @@ internal static class StationBuilder
         // On the counter's front, right of where the food piles up.
         counter._levelStars = Stars(scene, sprites, built.Transform, s.Position + new Vector2(0.95f, 0.05f), 4);
         counter._guestOrderNoti = Bubble(scene, sprites, built.Transform, s.PointOrPosition("bubble"), true, "items/food/burger");
-        Relay(scene, built.Transform, s, "employeeDrop");
+        Relay<EmployeeFoodToCounterController>(scene, built.Transform, s, "employeeDrop");
     }
 
     // A row of small stars on a station's front, one lit per level bought.
@@ -334,6 +335,7 @@ internal static class StationBuilder
         Art(scene, built.Transform, sprites.Get("stations/hiring_desk/built"), s.Position);
         hiring._machineEmployeeController = Worker(scene, sprites, built.Transform, s, "worker");
         StageBuilder.Zone<EmployeeUpgradePopUpController>(scene, "HirePopup", built.Transform, s.zones["hirePopup"], s.Position);
+        hiring._hiringPanel = HiringDeskPanelBuilder.Build(scene, built.Transform, s.Position + new Vector2(0f, 3.0f));
     }
 
     private static void BuildPackageCounter(Scene scene, WorldSprites sprites, LayoutStation s, PackageCounterController pc, GameObject built)
@@ -351,7 +353,7 @@ internal static class StationBuilder
         pc._upgradeParticle = LevelUpBurst(scene, sprites, built.Transform, s);
         pc._machineEmployeeController = Worker(scene, sprites, built.Transform, s, "worker");
         pc._carOrderNoti = Bubble(scene, sprites, built.Transform, s.PointOrPosition("bubble"), false, "items/package");
-        Relay(scene, built.Transform, s, "employeeDrop");
+        Relay<EmployeePackageFoodToCounterController>(scene, built.Transform, s, "employeeDrop");
         var serving = StageBuilder.Relay(scene, "Serving", built.Transform, s.zones["serving"], s.Position);
         pc._machinePackageFoodToCarController = serving.AddComponent<MachinePackageFoodToCarController>();
     }
@@ -386,9 +388,14 @@ internal static class StationBuilder
         pm._packageFoodToPlayerTrf = take.Transform;
         Upgrade<UpgradeAreaPackageFoodController>(scene, sprites, built.Transform, s, z => pm._upgradeAreaController = z);
         pm._upgradeParticle = LevelUpBurst(scene, sprites, built.Transform, s);
-        pm._machineEmployeeControllers = [Worker(scene, sprites, built.Transform, s, "worker")];
-        Relay(scene, built.Transform, s, "employeeDrop");
-        Relay(scene, built.Transform, s, "employeeTake");
+        // Two workers pack side by side, making and resting together.
+        var left = Worker(scene, sprites, built.Transform, s, "worker");
+        var right = Worker(scene, sprites, built.Transform, s, "worker");
+        left.Transform.Position += new Vector3(-0.35f, 0f, 0f);
+        right.Transform.Position += new Vector3(0.35f, 0f, 0f);
+        pm._machineEmployeeControllers = [left, right];
+        Relay<EmployeeFoodToPackageController>(scene, built.Transform, s, "employeeDrop");
+        Relay<MachinePackageFoodToEmployeeController>(scene, built.Transform, s, "employeeTake");
     }
 
     private static void BuildTable(Scene scene, WorldSprites sprites, LayoutStation s, TableMachineController table, GameObject built)
@@ -419,6 +426,6 @@ internal static class StationBuilder
         var trash = StageBuilder.Zone<TableTrashToPlayerController>(scene, "TakeTrash", built.Transform, s.zones["trash"], s.Position);
         table._trashToPlayerController = trash;
         table._machineCoinToPlayerController = CoinPile<MachineCoinToUIController>(scene, built.Transform, s);
-        Relay(scene, built.Transform, s, "employeeTrash");
+        Relay<TableTrashToEmployeeController>(scene, built.Transform, s, "employeeTrash");
     }
 }

@@ -60,6 +60,8 @@ public static class WorldComposition
         var curves = FlightBuilder.Build(scene, pools, managers.Transform);
         var machineManager = managers.AddComponent<ZTMachineManager>();
         var guestManager = managers.AddComponent<ZTGuestManager>();
+        var employeeManager = managers.AddComponent<ZTEmployeeManager>();
+        var carManager = managers.AddComponent<ZTCarManager>();
         var stageManager = managers.AddComponent<ZTStageManager>();
         var level = managers.AddComponent<ZTLevelManager>();
         level.PlayerTemplate = BuildPlayerTemplate(scene, sprites, templates.Transform);
@@ -73,7 +75,7 @@ public static class WorldComposition
 
         return
         [
-            new(pools), new(curves), new(sound), new(particles), new(cameraService), new(machineManager), new(guestManager), new(stageManager), new(level),
+            new(pools), new(curves), new(sound), new(particles), new(cameraService), new(machineManager), new(guestManager), new(employeeManager), new(carManager), new(stageManager), new(level),
         ];
     }
 
@@ -142,6 +144,8 @@ public static class WorldComposition
         }
         pools.PackageFoodObj = new BasePoolingData<PackageFoodController> { basePooler = packageItem };
         pools.GuestObj = CharacterBuilder.GuestTemplate(scene, sprites, templates);
+        pools.EmployeeObj = CharacterBuilder.EmployeeTemplate(scene, templates);
+        pools.CarObj = CarBuilder.CarTemplate(scene, sprites, templates);
         return pools;
     }
 

@@ -103,6 +103,8 @@ public partial class GuestController : Component, IPooler, ITableForGuestObserve
     {
         GameObject.SetActive(true);
         _isFoundChair = false;
+        // A guest from the pool has ordered nothing yet: the serving zone waits for an order drawn for this visit.
+        _orderFoodCount = 0;
     }
 
     public void Deactive_Func(bool _isInit)

@@ -87,20 +87,27 @@ public partial class ZTGuestManager : Component, GameSystem_Manager.IInitializer
     {
         if (_guest._guestCounterLineQueue.Count > 0) _guest._guestCounterLineQueue.Dequeue();
         _currentGuestCountOnLine = Math.Max(0, _currentGuestCountOnLine - 1);
+        // A removal supersedes the move-ups still pending from the one before: run late, they would send a
+        // guest that has already moved up back to the place behind, leaving the counter's place empty and
+        // the line standing still for good.
+        foreach (var pending in _pendingMoveUps) pending.Stop();
+        _pendingMoveUps.Clear();
         var placeCounter = new int[1];
         var k = 0;
         foreach (var guest in _guest._guestCounterLineQueue)
         {
             var g = guest;
-            StageWork.Invoke(() =>
+            _pendingMoveUps.Add(StageWork.Invoke(() =>
             {
                 var place = placeCounter[0]++;
                 g.SetMoveStart(ZTMachineManager.Instance?.GetIdleGuestPositionOnMainCounter(place), GuestController.GuestMoveState.MoveForOrder);
-            }, k * 0.5f);
+            }, k * 0.5f));
             k++;
         }
         CreateState?.ChangeState(CreateGuestState.CreateStart);
     }
+
+    private readonly List<Engine.Routine> _pendingMoveUps = [];
 
     public GuestController? GetFirstGuestOnLine() => _guest._guestCounterLineQueue.Count > 0 ? _guest._guestCounterLineQueue.Peek() : null;
 
@@ -112,6 +119,7 @@ public partial class ZTGuestManager : Component, GameSystem_Manager.IInitializer
         foreach (var g in _guest._allGuestList) g.ResetGuestController();
         _guest._allGuestList.Clear();
         _guest._guestCounterLineQueue.Clear();
+        _pendingMoveUps.Clear();
         CreateState?.ChangeState(CreateGuestState.CreateIdle);
     }
 }

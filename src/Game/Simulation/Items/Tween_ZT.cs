@@ -32,27 +32,30 @@ public static class Tween_ZT
         var direction = _rotate ? (_punchTrf.LocalScale.X > 0f ? punchOppasiteOne : punchOne) : _punchTrf.LocalScale;
         var runner = _punchTrf.GameObject.Scene.World().Tweens;
         runner.Rewind(_punchTrf);
-        if (!twnDic.TryGetValue(_punchTrf, out var data) || data.twn is null)
-        {
-            data = new ZTTweenData { originScale = Vector3.One * _originScale };
-            var settle = data.originScale;
-            var done = _del;
-            // The engine's vibrato counts half-swings over the whole tween; at ten per quarter second (fifteen
-            // frames) the object would flicker between squashed and stretched instead of bouncing.
-            var halfSwings = Math.Max(2, (int)MathF.Round(Vibrato * _duration));
-            var tween = new PunchScaleTween(_punchTrf, direction * _punchPower, _duration, halfSwings, 1f);
-            tween.SetAutoKill(false);
-            tween.OnComplete(() =>
-            {
-                if (_punchTrf.GameObject.IsAlive) _punchTrf.LocalScale = settle;
-                done?.Invoke();
-            });
-            tween.Pause();
-            runner.Add(tween);
-            data.twn = tween;
-            twnDic[_punchTrf] = data;
-        }
+        if (!twnDic.TryGetValue(_punchTrf, out var data) || data.twn is null) data = CreatePunch(runner, _punchTrf, direction * _punchPower, _duration, _originScale, _del);
         _punchTrf.LocalScale = data.originScale;
-        data.twn.Restart();
+        data.twn!.Restart();
+    }
+
+    // Apart from the punch itself: the completion's captures are made once per object, not at every punch.
+    private static ZTTweenData CreatePunch(TweenRunner runner, Transform target, Vector3 punch, float duration, float originScale, Action? done)
+    {
+        var data = new ZTTweenData { originScale = Vector3.One * originScale };
+        var settle = data.originScale;
+        // The engine's vibrato counts half-swings over the whole tween; at ten per quarter second (fifteen
+        // frames) the object would flicker between squashed and stretched instead of bouncing.
+        var halfSwings = Math.Max(2, (int)MathF.Round(Vibrato * duration));
+        var tween = new PunchScaleTween(target, punch, duration, halfSwings, 1f);
+        tween.SetAutoKill(false);
+        tween.OnComplete(() =>
+        {
+            if (target.GameObject.IsAlive) target.LocalScale = settle;
+            done?.Invoke();
+        });
+        tween.Pause();
+        runner.Add(tween);
+        data.twn = tween;
+        twnDic[target] = data;
+        return data;
     }
 }

@@ -42,9 +42,10 @@ public class ZTLevelManager : TopDownLevelManager, GameSystem_Manager.IInitializ
         _playerController?.Init_Func();
         _playerCharacter_Script = first;
         if (UserSystem_Manager.HasInstance) UserSystem_Manager.Instance.stageActorSource = this;
-        ZTStageManager.Instance?.LoadStage();
         ZTUIManager.FirstLoadPlayerCostume();
-        UpdatePlayerEquipAbility();
+        // The stage load pushes the abilities into the player (once: every push plays the buff's dust puff).
+        ZTStageManager.Instance?.LoadStage();
+        if (ZTStageManager.Instance is null) UpdatePlayerEquipAbility();
         ZTAdBuffSystem_Manager.FirstLoadSpecialItem();
     }
 
@@ -126,9 +127,14 @@ public class ZTLevelManager : TopDownLevelManager, GameSystem_Manager.IInitializ
         return _playerController is not null && ZTStageManager.Instance is { IsLoading: false, _isLoadFirstStartStage: false };
     }
 
+    // As for the player: while a stage is being built the employees of the stage being left are gone and those
+    // of the new one not yet all placed.
     public bool TryGetEmployeePosition_Func(int employeeIndex, out Vector2 position)
     {
         position = Vector2.Zero;
-        return false;
+        if (ZTEmployeeManager.Instance is not { } employees || ZTStageManager.Instance is not { IsLoading: false, _isLoadFirstStartStage: false }) return false;
+        if (employeeIndex < 0 || employeeIndex >= employees.GetAllEmployeeCount()) return false;
+        position = employees.GetEmployeePositionByIndex(employeeIndex);
+        return true;
     }
 }

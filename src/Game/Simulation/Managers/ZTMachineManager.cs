@@ -319,6 +319,8 @@ public partial class ZTMachineManager : Component, GameSystem_Manager.IInitializ
     public void RemoveEmployeeObserverFromPackageMake(IPackageMakeForEmployeeObserver observer) =>
         PackageMakeMachine()?.RemovePackageMakeForEmployeeObserver(observer);
 
+    public PackageMakeMachineController? GetPackageMakeMachine() => PackageMakeMachine();
+
     private PackageMakeMachineController? PackageMakeMachine() =>
         _machineControllerDict.TryGetValue(_packageMachineName, out var m) ? m as PackageMakeMachineController : null;
 }

@@ -67,7 +67,7 @@ public class ZTStageManager : Component, GameSystem_Manager.IInitializer
             }
             ZTTutorialManager.SetStageDataToTutorial();
             ZTMachineManager.Instance?.SetStageDataToMachines();
-            ZTEmployeeManager.SetStageDataToEmployee();
+            ZTEmployeeManager.Instance?.SetStageDataToEmployee();
             ZTLevelManager.Instance?.SetStageDataToPlayer();
             ZTUIManager.SetStageDataToUI();
             ScanStageMap();
@@ -94,8 +94,8 @@ public class ZTStageManager : Component, GameSystem_Manager.IInitializer
         // stopped that way could no longer tell that its item is still in the air and must go back to its pool.
         StageWork.CancelAll();
         ZTGuestManager.Instance?.ResetAllGuest();
-        ZTEmployeeManager.ResetAllEmpolyee();
-        ZTCarManager.ResetAllCar();
+        ZTEmployeeManager.Instance?.ResetAllEmpolyee();
+        ZTCarManager.Instance?.ResetAllCar();
         ZTMachineManager.Instance?.ResetAllMachine();
         ResetStageZones();
         ZTLevelManager.Instance?.ResetPlayer();

@@ -6,6 +6,9 @@ public class EmployeeUpgradeMachineController : MachineController
     public MachineEmployeeController? _machineEmployeeController;
     public int _currentStageIndex;
 
+    /// <summary>The small hiring panel over the desk, shown while the player stands at it.</summary>
+    public HiringDeskPanel? _hiringPanel;
+
     public override void InitMachine_Func()
     {
         base.InitMachine_Func();
@@ -16,4 +19,11 @@ public class EmployeeUpgradeMachineController : MachineController
 
     public void EmployeeDoAnimation(MachineEmployeeController.MachineEmployeeAnimationType type) =>
         _machineEmployeeController?.ChangeAnimationToTargetState(type);
+
+    // A switch leaves the player nowhere near this desk: its panel is closed.
+    public override void ResetMachineController()
+    {
+        _hiringPanel?.ShowHideUpgradePopUp(false);
+        base.ResetMachineController();
+    }
 }

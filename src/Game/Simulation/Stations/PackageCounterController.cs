@@ -27,6 +27,9 @@ public class PackageCounterController : MachineController, IUpgradableMachine
     public Infinite _upgradeFilledAmount;
     public MachinePackageFoodToCarController? _machinePackageFoodToCarController;
 
+    /// <summary>Time left until the window worker goes back to idle; each take restarts it.</summary>
+    public float _workerIdleIn;
+
     public override void Init_Func()
     {
         _packageFood ??= new PackageFood();
@@ -40,14 +43,43 @@ public class PackageCounterController : MachineController, IUpgradableMachine
     {
         base.InitMachine_Func();
         InitUpgradeDataList();
+        InitCreatePackageFood();
+        InitCreateCoin();
+    }
+
+    /// <summary>The packages saved on the counter, each rebuilt full of fresh foods.</summary>
+    public void InitCreatePackageFood()
+    {
+        if (PoolingSystem_Manager.Instance is not { } pools || _packageFood is null || _packageFood._packageFoodStack.Count > 0) return;
+        for (var p = 0; p < _machinePackageFoodCount; p++)
+        {
+            var package = pools.Spawn_Func<PackageFoodController>(PoolingKey.PackageFood);
+            package.SetPoolingKey(PoolingKey.PackageFood);
+            package.Activate_Func(GetPackageFoodIdlePosition());
+            for (var f = 0; f < PackageFoodController._maxFoodCount; f++)
+                package.AttachFoodToPackage(FoodController.SpawnFromPool<FoodController>(pools, PoolingKey.Food));
+            AttachPackageFoodToPackageCounter(package, false);
+        }
+    }
+
+    /// <summary>The package coins saved on the pile, laid again without changing the record.</summary>
+    public void InitCreateCoin()
+    {
+        if (_machineCoinToUIController is not { } pile || pile.CoinCount > 0) return;
+        for (var i = 0; i < _machineCoinCount; i++) pile.AttachCoinFromGuest(false);
     }
 
     public void InitUpgradeDataList() =>
         _upgradeLevelDatas ??= DataBase_Manager.Instance.GetCounterUpgradeDatas_Func(UserSystem_Manager.inGame.GetStartStageIndex_Func(), _machineType);
 
-    public void AttachPackageFoodToPackageCounter(PackageFoodController package)
+    /// <summary>
+    /// A package lands on the counter's column. With <paramref name="isIncreaseData"/> the saved package count
+    /// rises with it, so a restart finds the counter as it was left; a load rebuilding it passes false.
+    /// </summary>
+    public void AttachPackageFoodToPackageCounter(PackageFoodController package, bool isIncreaseData = true)
     {
         if (_packageFood is null || FoodPositionFirst is null) return;
+        if (isIncreaseData) UserSystem_Manager.stage.ChangeMachinePackageFoodCount_Func(_machineIndex, UserSystem_Manager.Stage.MachinePackageFoodControl.Increase, 1);
         _currentOwnPackageFoodCount++;
         _packageFood._packageFoodStack.PushOnColumn(package, FoodPositionFirst);
         _machinePackageFoodToCarController?.NotifyAttachPackageFood();
@@ -57,7 +89,9 @@ public class PackageCounterController : MachineController, IUpgradableMachine
     {
         if (_packageFood is null || _packageFood._packageFoodStack.Count == 0) return null;
         _machineEmployeeController?.ChangeAnimationToTargetState(MachineEmployeeController.MachineEmployeeAnimationType.Make);
-        StageWork.Invoke(() => _machineEmployeeController?.ChangeAnimationToTargetState(MachineEmployeeController.MachineEmployeeAnimationType.Idle), 1.0f);
+        // One pending idle, restarted by every take: takes a second apart keep the worker making.
+        _workerIdleIn = 1.0f;
+        UserSystem_Manager.stage.ChangeMachinePackageFoodCount_Func(_machineIndex, UserSystem_Manager.Stage.MachinePackageFoodControl.Decrease, 1);
         _currentOwnPackageFoodCount--;
         return _packageFood._packageFoodStack.Pop();
     }
@@ -107,6 +141,8 @@ public class PackageCounterController : MachineController, IUpgradableMachine
     {
         _packageFood?._packageFoodStack.ReturnAllToPool();
         _currentOwnPackageFoodCount = 0;
+        _workerIdleIn = 0f;
+        _machinePackageFoodToCarController?.ResetController();
         // Zones are idle after a stage switch: a pile paying out or a zone charging for a player who left would go on.
         _machineCoinToUIController?.ResetController();
         _upgradeAreaController?.ResetController();
@@ -119,8 +155,15 @@ public class PackageCounterController : MachineController, IUpgradableMachine
         base.SetActiveMachineObj(isUsePlayerPerformSetPostion);
         UpdateUpgradeData();
         _upgradeAreaController?.Activate_Func();
-        ZTCarManager.StartCreate();
+        ZTCarManager.Instance?.StartCreate();
         ZTMachineManager.Instance?.AddFoodGetTypeMachine(GetPutType, Name, ZTMachineManager.MachineFoodToEmployee.PutKindType.None,
             ZTMachineManager.EmployeeFoodToMachine.GetKindType.PackageCounter, _playerPackageFoodToCounterAreaTrf, null);
+    }
+
+    protected override void LateUpdate()
+    {
+        if (_workerIdleIn <= 0f) return;
+        _workerIdleIn -= Time.DeltaTime;
+        if (_workerIdleIn <= 0f) _machineEmployeeController?.ChangeAnimationToTargetState(MachineEmployeeController.MachineEmployeeAnimationType.Idle);
     }
 }

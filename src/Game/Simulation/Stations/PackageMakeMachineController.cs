@@ -44,6 +44,13 @@ public class PackageMakeMachineController : MachineController, IPackageMakeForEm
     public Infinite _upgradeFilledAmount;
     public List<MachineUpgradeData>? _upgradeLevelDatas;
 
+    /// <summary>Time left until the full package moves onto the finished stack; 0 while none waits.</summary>
+    public float _doneMoveIn;
+    public bool _doneMoveIncreasesCount;
+
+    /// <summary>How long a full package waits before it moves onto the finished stack.</summary>
+    public const float DoneMoveDelay = 0.5f;
+
     public override void Init_Func()
     {
         food ??= new Food();
@@ -51,6 +58,7 @@ public class PackageMakeMachineController : MachineController, IPackageMakeForEm
         MachineState ??= new StateMachine<MachineStates>(MachineStates.Start);
         _packageMakeFotEmployeeObserverList = [];
         foreach (var w in _machineEmployeeControllers) w.Init_Func();
+        _upgradeParticle?.Stop();
         base.Init_Func();
     }
 
@@ -68,7 +76,7 @@ public class PackageMakeMachineController : MachineController, IPackageMakeForEm
                 else
                 {
                     _packageFoodController.AttachFoodToPackage(FoodController.SpawnFromPool<FoodController>(pools, PoolingKey.Food));
-                    if (!_packageFoodController.IsNeedFood()) MoveToDone(false);
+                    if (!_packageFoodController.IsNeedFood()) MoveToDone(false, false);
                 }
             }
         }
@@ -89,19 +97,36 @@ public class PackageMakeMachineController : MachineController, IPackageMakeForEm
         _packageFoodController = p;
     }
 
+    /// <summary>
+    /// Puts the top waiting food into the package being filled. The saved food count keeps the foods of the
+    /// open package (<paramref name="isDecreaseFood"/> lowers it only once the package is full and moves to the
+    /// finished stack), so a restart or a stage switch rebuilds them as waiting foods instead of losing them.
+    /// </summary>
     public void AddFoodToPackage(bool isDecreaseFood, bool isIncreasePackageFood)
     {
         if (food is null || food._foodStack.Count == 0 || _packageFoodController is null) return;
-        var item = isDecreaseFood ? PopSavedFood(food._foodStack)! : food._foodStack.Pop();
-        _packageFoodController.AttachFoodToPackage(item);
-        if (!_packageFoodController.IsNeedFood()) StageWork.Invoke(() => AttachPackageFoodToDonePackagePosition(isIncreasePackageFood), 0.5f);
+        _packageFoodController.AttachFoodToPackage(food._foodStack.Pop());
+        if (_packageFoodController.IsNeedFood()) return;
+        _doneMoveIn = DoneMoveDelay;
+        _doneMoveIncreasesCount = isIncreasePackageFood;
+        _doneMoveDecreasesFood = isDecreaseFood;
     }
 
-    public void AttachPackageFoodToDonePackagePosition(bool isIncreasePackageFood) => MoveToDone(isIncreasePackageFood);
+    private bool _doneMoveDecreasesFood;
 
-    private void MoveToDone(bool isIncreasePackageFood)
+    public void AttachPackageFoodToDonePackagePosition(bool isIncreasePackageFood) => MoveToDone(isIncreasePackageFood, isIncreasePackageFood);
+
+    /// <summary>Foods in the package being filled (a full one waiting to move included).</summary>
+    public int OpenPackageFoodCount => _packageFoodController?._currentOwnFoodCount ?? 0;
+
+    /// <summary>Whether a package is coming: foods wait to be packed, or a full one waits to move to the finished stack.</summary>
+    public bool IsMakingPackageFood() => food is { _foodStack.Count: > 0 } || _packageFoodController is { } p && !p.IsNeedFood();
+
+    private void MoveToDone(bool isIncreasePackageFood, bool isDecreaseFood)
     {
+        _doneMoveIn = 0f;
         if (_packageFoodController is not { } p || packageFood is null || PackageFoodDonePosition is null) return;
+        if (isDecreaseFood) UserSystem_Manager.stage.ChangeMachineFoodCount_Func(_machineIndex, MachineFoodControl.Decrease, p._currentOwnFoodCount);
         if (isIncreasePackageFood) UserSystem_Manager.stage.ChangeMachinePackageFoodCount_Func(_machineIndex, MachinePackageFoodControl.Increase, 1);
         _packageFoodController = null;
         packageFood._packageFoodStack.Push(p);
@@ -127,7 +152,13 @@ public class PackageMakeMachineController : MachineController, IPackageMakeForEm
 
     public bool IsReservationTakePackageFood() => _packageMakeFotEmployeeObserverList.Count > 0;
 
-    public void RegisterPackageMakeForEmployeeObserver(IPackageMakeForEmployeeObserver observer) => _packageMakeFotEmployeeObserverList.Add(observer);
+    /// <summary>Registers an employee going for packages; one already registered is not added twice (it would stay after leaving once).</summary>
+    public void RegisterPackageMakeForEmployeeObserver(IPackageMakeForEmployeeObserver observer)
+    {
+        if (!_packageMakeFotEmployeeObserverList.Contains(observer)) _packageMakeFotEmployeeObserverList.Add(observer);
+    }
+
+    public bool IsPackageMakeObserver(IPackageMakeForEmployeeObserver observer) => _packageMakeFotEmployeeObserverList.Contains(observer);
 
     public void RemovePackageMakeForEmployeeObserver(IPackageMakeForEmployeeObserver observer)
     {
@@ -136,7 +167,8 @@ public class PackageMakeMachineController : MachineController, IPackageMakeForEm
 
     public void NotifyPackageMakeForEmployeeObservers()
     {
-        for (var i = 0; i < _packageMakeFotEmployeeObserverList.Count; i++) _packageMakeFotEmployeeObserverList[i].NotifyEmptyPackageFood();
+        for (var i = _packageMakeFotEmployeeObserverList.Count - 1; i >= 0; i--)
+            if (i < _packageMakeFotEmployeeObserverList.Count) _packageMakeFotEmployeeObserverList[i].NotifyEmptyPackageFood();
     }
 
     public void UpdateUpgradeData()
@@ -169,6 +201,9 @@ public class PackageMakeMachineController : MachineController, IPackageMakeForEm
         packageFood?._packageFoodStack.ReturnAllToPool();
         _packageFoodController?.Deactivate_Func(false);
         _packageFoodController = null;
+        _doneMoveIn = 0f;
+        _packageMakeFotEmployeeObserverList.Clear();
+        foreach (var w in _machineEmployeeControllers) w.ChangeAnimationToTargetState(MachineEmployeeController.MachineEmployeeAnimationType.Idle);
         _upgradeAreaController?.ResetController();
         base.ResetMachineController();
     }
@@ -176,6 +211,11 @@ public class PackageMakeMachineController : MachineController, IPackageMakeForEm
     protected override void LateUpdate()
     {
         if (MachineState is null || food is null) return;
+        if (_doneMoveIn > 0f)
+        {
+            _doneMoveIn -= Time.DeltaTime;
+            if (_doneMoveIn <= 0f) MoveToDone(_doneMoveIncreasesCount, _doneMoveDecreasesFood);
+        }
         switch (MachineState.CurrentState)
         {
             case MachineStates.Start:

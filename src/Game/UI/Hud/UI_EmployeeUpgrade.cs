@@ -118,14 +118,7 @@ public class UI_EmployeeUpgrade : Component
     /// </summary>
     public void PerformHireEmployee()
     {
-        if (!UserSystem_Manager.HasInstance || isHireCountMax()) return;
-        ZTSoundManager.Instance?.StartDustSfx();
-        var stage = UserSystem_Manager.stage;
-        var index = stage.GetEmployeeHireCountLevelIndex_Func();
-        stage.AddStageEmployeeData_Func(index);
-        var at = ZTLevelManager.Instance?.GetEmployeeInitialSpawnTransform()?.Position2D ?? Vector2.Zero;
-        ZTEmployeeManager.Instance?.CreateEmployee(index, at, true);
-        stage.UpgradeEmployeeData_Func(UserSystem_Manager.Stage.EmployeeUpgradeControl.HireCount);
+        ZTUIManager.PerformHireEmployee();
         RefreshEmployeeHireCountText();
         RefreshHireFreeTexts();
     }

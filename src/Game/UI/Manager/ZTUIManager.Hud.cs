@@ -180,9 +180,6 @@ public partial class ZTUIManager
 
     public static void ShowHideHRUpgradePopUp(bool isShow) => Instance?._employeeUpgrade?.ShowHideUpgradePopUp(isShow);
 
-    /// <summary>The hire after a free-hire video (refused at the last hire).</summary>
-    public static void PerformHireEmployee() => Instance?._employeeUpgrade?.PerformHireEmployee();
-
     public static void RefreshHireEmployeeBtnText() => Instance?._employeeUpgrade?.RefreshHireFreeTexts();
 
     private static void ShowHide<T>(T? widget, bool isShow, Action<T> show, Action<T> hide) where T : class

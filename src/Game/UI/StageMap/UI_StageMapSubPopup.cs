@@ -178,7 +178,7 @@ public partial class UI_StageMapSubPopup : UI_Popup_Script
             UserSystem_Manager.inGame.SetStartStageIndex_Func(_stageIndex);
             stages.LoadStage();
             ZTLevelManager.Instance?.UpdatePlayerEquipAbility();
-            ZTEmployeeManager.UpdateEmployeeEquipAbility();
+            ZTEmployeeManager.Instance?.UpdateEmployeeEquipAbility();
         }
         ZTUIManager.ShowHideMap(false, isDoubleIncome);
     }

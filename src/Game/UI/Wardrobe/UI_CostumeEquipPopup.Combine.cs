@@ -162,7 +162,7 @@ public partial class UI_CostumeEquipPopup
         }
         UserSystem_Manager.inGame.RemoveInventoryGachaItems(removed);
         ZTLevelManager.Instance?.UpdatePlayerEquipAbility();
-        ZTEmployeeManager.UpdateEmployeeEquipAbility();
+        ZTEmployeeManager.Instance?.UpdateEmployeeEquipAbility();
         UserSystem_Manager.Instance.SaveAllData();
         DeacitvateAllCopyedCombineItems();
         ResetCombineResultItems();

@@ -230,7 +230,7 @@ public partial class UI_CostumeEquipPopup : UI_Popup_Script
         if (!UserSystem_Manager.HasInstance) return;
         if (_popupCostumeSkinType == CostumeSkinType.Employee)
         {
-            ZTEmployeeManager.UpdateEmployeeEquipAbility();
+            ZTEmployeeManager.Instance?.UpdateEmployeeEquipAbility();
             var stage = UserSystem_Manager.stage;
             SetEmployeeInfos(stage.GetEmployeeMoveSpeed_Func(), stage.GetEmployeeCarryCount_Func());
         }

@@ -187,7 +187,7 @@ public partial class UI_CostumeEquipSubPopup : UI_Popup_Script
         {
             wardrobe.UpdateEmployeeEquipItems();
             wardrobe.UpdateInventoryItems();
-            ZTEmployeeManager.UpdateEmployeeEquipAbility();
+            ZTEmployeeManager.Instance?.UpdateEmployeeEquipAbility();
             ZTLevelManager.Instance?.UpdatePlayerEquipAbility();
         }
         UserSystem_Manager.Instance.SaveAllData();

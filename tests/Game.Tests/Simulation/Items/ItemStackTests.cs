@@ -66,8 +66,9 @@ public sealed class ItemStackTests
         Assert.Equal(0, counter.FoodCount);
     }
 
-    // The packing machine keeps two saved counts, waiting foods and finished packages; both must equal the
-    // stacks at every frame while it packs, and a reload rebuilds the finished packages where they stood.
+    // The packing machine keeps two saved counts, waiting foods (the open package's foods included, until it
+    // is full and moves on) and finished packages; both must match at every frame while it packs, and a
+    // reload rebuilds the finished packages where they stood.
     [Fact]
     public void The_packing_machine_packs_eight_foods_into_two_packages_with_both_saved_counts_equal_to_its_stacks()
     {
@@ -84,7 +85,7 @@ public sealed class ItemStackTests
 
         var packed = shop.Host.RunUntil(() =>
         {
-            Assert.Equal(saved.foodCount, machine.food!._foodStack.Count);
+            Assert.Equal(saved.foodCount, machine.food!._foodStack.Count + machine.OpenPackageFoodCount);
             Assert.Equal(saved.packageFoodCount, machine.packageFood!._packageFoodStack.Count);
             return saved.packageFoodCount == 2;
         }, 60 * 30);

@@ -79,6 +79,7 @@ public class WardrobeTests
             using var again = BoxScene.Create(dataPath: dataPath);
             Assert.False(Wardrobe.IsShown);
             Assert.Equal("clothes/clothes_bear", again.Player.clothesSkin);
+            ZTUIManager.ShowHidePlayerCostumePopUp(true);
             Assert.Equal("clothes_bear", Wardrobe._equipItems[1]!.GetItemName());
         }
         finally
@@ -253,5 +254,31 @@ public class WardrobeTests
         Assert.Equal(1, InGame.GetPlayerEquipGachaItemAt(1)!.grade);
         Assert.Equal(1, InGame.GetAllInventoryGachaItemCount());
         Assert.Equal(2, InGame.GetInvantoryGachaItemAt(0).grade);
+    }
+
+    [Fact]
+    public void Employee_mode_dresses_every_employee_of_the_stage_and_a_new_hire_takes_the_worn_costumes()
+    {
+        using var shop = BoxScene.Create();
+        UserSystem_Manager.inGame.SetTutorialDone_Func();
+        shop.OpenStations(5);
+        ZTUIManager.CreditWealth(WealthType.Coin, new Velmora.Infinite.Infinite(100_000));
+        var first = Simulation.Employees.EmployeeShop.Hire(shop);
+        Own("clothes_bear", 1, Type.Cloth);
+        ZTUIManager.ShowHideEmployeeCostumePopUp(true);
+        OpenDetailOf(Wardrobe._inventoryItemList[0]);
+        Detail.OnClickConfirmBtn();
+        Assert.Equal("clothes/clothes_bear", first.clothesSkin);
+        Assert.Equal("", shop.Player.clothesSkin);
+        var second = Simulation.Employees.EmployeeShop.Hire(shop);
+        Assert.Equal("clothes/clothes_bear", second.clothesSkin);
+
+        // A reload of the stage dresses its employees from the save, the wardrobe closed.
+        ZTUIManager.ShowHideEmployeeCostumePopUp(false);
+        ZTStageManager.Instance!.LoadStage();
+        shop.Host.RunFrames(5);
+        var employees = ZTEmployeeManager.Instance!;
+        Assert.Equal(2, employees.GetAllEmployeeCount());
+        for (var i = 0; i < 2; i++) Assert.Equal("clothes/clothes_bear", employees.GetEmployeeControllerByIndex(i)!.clothesSkin);
     }
 }

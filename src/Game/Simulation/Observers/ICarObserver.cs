@@ -1,0 +1,4 @@
+public interface ICarObserver
+{
+    void UpdateCarState(CarController.CarBehaviorState behaviorState, CarController.CarMoveState moveState);
+}
