@@ -2,9 +2,6 @@ using System.Globalization;
 
 namespace CornerDiner;
 
-/// <summary>How ads answer in this run: a stand-in for the ad network's outcomes, for tests and measurement.</summary>
-public enum AdsMode { Ok, NoFill, Skip, FailShow }
-
 /// <summary>The executable's options. None is needed to play; they serve tests and measurement.</summary>
 public sealed record CommandLine
 {
@@ -21,7 +18,9 @@ public sealed record CommandLine
           --time-server HOST[:PORT]
                                   network time server (default: pool.ntp.org:123)
           --ads ok|nofill|skip|failshow
-                                  how rewarded videos answer (default: ok)
+                                  how rewarded videos answer (default: ok): ok = watched
+                                  and paid, nofill = none loads, skip = closed unpaid,
+                                  failshow = the video fails to play
           --help                  show this text
         """;
 
@@ -32,7 +31,7 @@ public sealed record CommandLine
     public (int Width, int Height)? WindowSize { get; init; }
     public int? Seed { get; init; }
     public System.Net.DnsEndPoint? TimeServer { get; init; }
-    public AdsMode Ads { get; init; } = AdsMode.Ok;
+    public Velmora.SDK.Ads.LocalAdsAnswer Ads { get; init; } = Velmora.SDK.Ads.LocalAdsAnswer.Ok;
     public bool ShowHelp { get; init; }
 
     /// <summary>Parses the arguments; a bad or unknown option is an error whose message the caller prints with the usage.</summary>
@@ -85,10 +84,10 @@ public sealed record CommandLine
                     {
                         Ads = Value() switch
                         {
-                            "ok" => AdsMode.Ok,
-                            "nofill" => AdsMode.NoFill,
-                            "skip" => AdsMode.Skip,
-                            "failshow" => AdsMode.FailShow,
+                            "ok" => Velmora.SDK.Ads.LocalAdsAnswer.Ok,
+                            "nofill" => Velmora.SDK.Ads.LocalAdsAnswer.NoFill,
+                            "skip" => Velmora.SDK.Ads.LocalAdsAnswer.Skip,
+                            "failshow" => Velmora.SDK.Ads.LocalAdsAnswer.FailShow,
                             var other => throw new CommandLineException($"Option --ads takes ok, nofill, skip or failshow, not '{other}'."),
                         },
                     };

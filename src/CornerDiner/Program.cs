@@ -38,7 +38,8 @@ public static class Program
             var version = typeof(Program).Assembly.GetName().Version?.ToString(3) ?? "1.0.0";
             var scene = new Scene(ContentStore.FindDefault(engine), new Application(dataPath, version), engine);
             Scene.Active = scene;
-            GameComposition.Build(scene);
+var ads = new LocalAdsSettings(options.Ads, options.Headless ? LocalAdsSettings.HeadlessCountdownSeconds : 5f);
+            GameComposition.Build(scene, ads);
             // A terminate or hang-up from the system ends the game the way closing the window does: the frame
             // loop stops, the quit event stamps and saves (the player's position included), then the program ends.
             using var terminate = PosixSignalRegistration.Create(PosixSignal.SIGTERM, c => QuitOnSignal(c, scene));

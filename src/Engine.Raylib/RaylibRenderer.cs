@@ -104,11 +104,14 @@ public sealed partial class RaylibRenderer : IRenderBackend, IDisposable
         if (!RenderToScreen) EndTextureMode();
     }
 
-    /// <summary>Writes the logical screen of the last frame to a PNG.</summary>
+    /// <summary>Writes the logical screen of the last frame to a PNG, opaque as the screen shows it.</summary>
     public void SaveScreenshot(string path)
     {
         var image = LoadImageFromTexture(_target.Texture);
         ImageFlipVertical(ref image);
+        // Translucent draws (a dim backdrop) leave the target's alpha below 1; the screen shows it opaque, so must the file.
+        ImageFormat(ref image, PixelFormat.UncompressedR8G8B8);
+        ImageFormat(ref image, PixelFormat.UncompressedR8G8B8A8);
         var dir = Path.GetDirectoryName(Path.GetFullPath(path));
         if (!string.IsNullOrEmpty(dir)) Directory.CreateDirectory(dir);
         ExportImage(image, path);

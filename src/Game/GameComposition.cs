@@ -10,19 +10,26 @@ public static class GameComposition
     public static readonly Color FloorColor = new(247, 226, 188);
     public static readonly Color WallColor = new(214, 120, 96);
 
-    public static GameObject Build(Scene scene)
+    /// <param name="ads">How the local ad stand-ins answer (the executable's <c>--ads</c>); by default every video is watched and paid.</param>
+    public static GameObject Build(Scene scene, LocalAdsSettings? ads = null)
     {
         var cameraObj = scene.CreateObject("Main Camera");
         var camera = cameraObj.AddComponent<Camera>();
         camera.OrthographicSize = scene.Options.CameraSize;
         camera.BackgroundColor = WallColor;
 
+        var badges = BuffBadgeBuilder.Build(scene);
         var world = WorldComposition.Build(scene, camera);
+        var templates = scene.CreateInactiveObject("UITemplates");
+        var pools = world.Select(d => d.iInitializer).OfType<PoolingSystem_Manager>().First();
+        var toasts = ToastBuilder.Build(scene, pools, templates.Transform);
+        var loading = LoadingBuilder.Build(scene);
+        var adParts = AdsComposition.Build(scene, ads ?? new LocalAdsSettings(), badges);
 
         // The start-up root is composed inactive so its list is in place before it wakes and runs the layers.
         var root = scene.CreateInactiveObject("GameSystem");
         var system = root.AddComponent<GameSystem_Manager>();
-        system.iInitDataArr = [.. BuildInitializers(scene), .. ScreensBuilder.Build(scene, root.Transform), .. world];
+        system.iInitDataArr = [.. BuildInitializers(scene), new(toasts), new(loading), .. ScreensBuilder.Build(scene, root.Transform), .. world, .. adParts.Initializers];
         root.SetActive(true);
         return root;
     }

@@ -20,6 +20,17 @@ public sealed class PngImage
     public int Height { get; }
     public byte[] Rgba { get; }
 
+    /// <summary>How many pixels lie within <paramref name="tolerance"/> of the colour in each of red, green and blue.</summary>
+    public int CountNear(byte r, byte g, byte b, int tolerance)
+    {
+        var n = 0;
+        for (var i = 0; i < Rgba.Length; i += 4)
+        {
+            if (Math.Abs(Rgba[i] - r) <= tolerance && Math.Abs(Rgba[i + 1] - g) <= tolerance && Math.Abs(Rgba[i + 2] - b) <= tolerance) n++;
+        }
+        return n;
+    }
+
     public (byte R, byte G, byte B, byte A) this[int x, int y]
     {
         get

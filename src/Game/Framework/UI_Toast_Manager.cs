@@ -1,6 +1,6 @@
 /// <summary>
-/// The game's toast service, with its own <see cref="Instance"/> set at layer 0. The shop gives the framework's
-/// three toasts (the repeat button's hold hint, the failed ad, the language already chosen) no text key yet,
+/// The game's toast service, with its own <see cref="Instance"/> set at layer 0. The failed-ad toast says
+/// "Lo_Toast_AdsFail"; the repeat button's hold hint and the language already chosen have no text key yet,
 /// so those toasts come up empty; the localization table already holds rows a later build can return here.
 /// </summary>
 public class UI_Toast_Manager : Velmora.UI.UI_Toast_Manager
@@ -15,7 +15,7 @@ public class UI_Toast_Manager : Velmora.UI.UI_Toast_Manager
 
     public override string? GetLczKey_BtnContinuousAlarm_Func() => null;
 
-    public override string? GetLczKey_AdsFail_Func() => null;
+    public override string? GetLczKey_AdsFail_Func() => "Lo_Toast_AdsFail";
 
     public override string? GetLczKey_SameLangTypeSelected_Func() => null;
 

@@ -34,12 +34,6 @@ public static class ScreensBuilder
 
         var (tutorialManager, focus) = TutorialBuilder.Build(scene, tutorial, art, managers);
         var backKey = scene.CreateObject("BackKey", managers).AddComponent<ZTBackKeyManager>();
-        // The boxes draw through the item manager; composed here unless the game composed one already.
-        if (scene.FindObjectOfType<ZTItemManager>(true) is null)
-        {
-            var items = scene.CreateObject("ItemManager", managers).AddComponent<ZTItemManager>();
-            return [new(backKey), new(focus), new(items), new(ui), new(tutorialManager)];
-        }
         return [new(backKey), new(focus), new(ui), new(tutorialManager)];
     }
 }

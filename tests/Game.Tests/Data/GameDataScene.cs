@@ -80,9 +80,9 @@ public sealed class GameDataScene : IDisposable
     public DateTime Now => TimeSystem_Manager.Instance.Now;
 
     /// <summary>Composes the game's scene, which runs the start-up layers at once.</summary>
-    public GameDataScene Start()
+    public GameDataScene Start(LocalAdsSettings? ads = null)
     {
-        GameComposition.Build(Scene);
+        GameComposition.Build(Scene, ads);
         return this;
     }
 

@@ -60,11 +60,12 @@ public sealed class UserDataRepairTests
             "stage 0 employeeEquipGachaItems was empty"),
         ["ad buff of a type this build does not know"] = new(
             d => d["userAdBuffContainer"]!["userAdBuffDataDic"] = JObject.Parse(
-                """{ "MegaBoost": { "isOnADCoolTime": true, "beginTime": { "tick": 5 } }, "3": { "isOnADCoolTime": true }, "HireEmployee": { "isOnADCoolTime": true, "beginTime": { "tick": 7 } } }"""),
+                """{ "MegaBoost": { "isOnADCoolTime": true, "beginTime": { "tick": 5 } }, "3": { "isOnADCoolTime": true }, "HireEmployee": { "isOnADCoolTime": true, "beginTime": { "tick": 639090774000000000 } } }"""),
             u =>
             {
+                // The free-hire cool-down began at the scene's start time, so the buff timer keeps it running.
                 var entry = Assert.Single(u.userAdBuffContainer.userAdBuffDataDic);
-                Assert.Equal((AdBuffType.HireEmployee, true, 7L), (entry.Key, entry.Value.isOnADCoolTime, entry.Value.beginTime.tick));
+                Assert.Equal((AdBuffType.HireEmployee, true, 639090774000000000L), (entry.Key, entry.Value.isOnADCoolTime, entry.Value.beginTime.tick));
             },
             "the saved ad buff 'MegaBoost' is not a known type"),
         ["stage saved before its shop had all its stations"] = new(

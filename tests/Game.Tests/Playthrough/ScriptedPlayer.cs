@@ -151,14 +151,14 @@ internal sealed class ScriptedPlayer(ShopScene shop)
             var paid = UserSystem_Manager.stage.GetMachineFilledAmount_Func(next);
             if (shop.Coins >= total - paid) { Go(area.Transform, "build " + list[next].Name); return; }
         }
-        if (HireEmployees && Built<EmployeeUpgradeMachineController>() is { _hiringPanel: { } panel } hr && !ZTUIManager.IsHireCountMax()
+        if (HireEmployees && Built<EmployeeUpgradeMachineController>() is { } hr && ZTUIManager.Instance?._employeeUpgrade is { } panel && !ZTUIManager.IsHireCountMax()
             && shop.Coins >= new Velmora.Infinite.Infinite(ZTEmployeeManager.Instance!.GetCurrentHireCountUpgradePrice(ZTUIManager.GetHireLevel()))
             && hr.GetComponentInChildren<EmployeeUpgradePopUpController>(true) is { } hireSpot)
         {
             if (!IsAt(hireSpot.Transform) || !panel.IsShown) { Go(hireSpot.Transform, "hire"); return; }
-            // The hire button on the panel over the desk.
+            // The hire button of the HUD's hiring panel, up while the player stands at the desk.
             var before = ZTUIManager.GetHireLevel();
-            panel.ClickedEmployeeUpgrade(HiringDeskPanel._hire);
+            panel.ClickedEmployeeUpgrade(UI_EmployeeUpgrade._hire);
             if (ZTUIManager.GetHireLevel() > before) Hires++;
             SawHiringDesk = true;
         }

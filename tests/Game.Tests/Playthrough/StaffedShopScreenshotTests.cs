@@ -43,7 +43,7 @@ public sealed class StaffedShopScreenshotTests
                     PlaythroughScreenshotTests.Save(shop, play, Path.Combine(dir, "save" + stage.ToString(System.Globalization.CultureInfo.InvariantCulture)));
                     if (stage == 1)
                     {
-                        // And once standing at the hiring desk, its panel open over the desk.
+                        // And once standing at the hiring desk, the HUD's hiring panel up.
                         shop.PutPlayer(EmployeeHireSpot(shop));
                         shop.Host.RunFrames(2);
                         PlaythroughScreenshotTests.Save(shop, play, Path.Combine(dir, "desk"));
@@ -52,7 +52,7 @@ public sealed class StaffedShopScreenshotTests
                 if (stage == 1)
                 {
                     var deskShot = Path.Combine(artifacts, "hiring-desk.png");
-                    PlaythroughScreenshotTests.RunGame(Path.Combine(dir, "desk"), deskShot, 120);
+                    PlaythroughScreenshotTests.RunGame(Path.Combine(dir, "desk"), deskShot, 300);
                     Assert.True(PngImage.Load(deskShot).CountColours() > 8, deskShot + " shows next to nothing");
                 }
                 var shot = Path.Combine(artifacts, "staffed-shop-" + (stage + 1).ToString(System.Globalization.CultureInfo.InvariantCulture) + ".png");

@@ -39,6 +39,13 @@ public sealed class StageZeroPlaythroughTests(Xunit.Abstractions.ITestOutputHelp
         var seconds = PlayUntilBuilt(shop, player, StartStations, 180);
         Assert.True(shop.Stage.openedMahcineCount >= StartStations, $"only {shop.Stage.openedMahcineCount} stations after {seconds} s (doing: {player.Doing})");
         Assert.True(shop.Machines.Machines[StartStations].EventAreaObj!.ActiveInHierarchy, "the next station is not offered");
+        // Each build is counted once in the analytics file: level = the stage, value = the station.
+        var sink = (Engine.JsonLinesAnalyticsSink)((LocalAnalyticsService)ZTTellwiseManager.Instance!.service!).Sink;
+        var built = sink.Events.Where(e => e.Name == "CREATED_MACHINE").ToList();
+        Assert.Equal(shop.Stage.openedMahcineCount, built.Count);
+        Assert.All(built, e => Assert.Equal(0, e["level"]));
+        Assert.Equal(Enumerable.Range(0, built.Count).Cast<object>(), built.Select(e => e["value"]!));
+        Assert.Equal(built.Count, File.ReadAllLines(sink.Path!).Count(l => l.Contains("\"CREATED_MACHINE\"", StringComparison.Ordinal)));
     }
 
     // Guests pay for every later station: served at the counter, seated, eating, paying at the table, the

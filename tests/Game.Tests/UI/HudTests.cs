@@ -86,51 +86,37 @@ public sealed class HudTests
         Assert.Equal("7", Screens.UI._gemUI!._quantityTmp!.Text);
     }
 
-    /// <summary>An employee manager with a price list of its own: prices by hire level, −1 past the end.</summary>
-    private sealed class PriceList : ZTEmployeeManager
-    {
-        public int[] Prices = [];
-        public readonly List<int> Hired = [];
-
-        public override int GetCurrentHireCountUpgradePrice(int hireCountLevelIndex) =>
-            hireCountLevelIndex >= 0 && hireCountLevelIndex < Prices.Length ? Prices[hireCountLevelIndex] : -1;
-
-        public override bool IsCurrentHireCountMax(int hireCountLevelIndex) => hireCountLevelIndex >= Prices.Length;
-
-        public override void CreateEmployee(int employeeIndex, Vector2 position, bool showParticle) => Hired.Add(employeeIndex);
-    }
-
-    private static PriceList Prices(ShopScene shop, params int[] prices)
-    {
-        var m = shop.Scene.CreateObject("employees").AddComponent<PriceList>();
-        m.Prices = prices;
-        ZTEmployeeManager.Instance = m;
-        return m;
-    }
-
     [Theory]
-    [InlineData(0, "Free", 100, 100, true)]
-    [InlineData(250, "250", 300, 50, true)]
-    [InlineData(250, "250", 100, 100, false)]
-    public void A_hire_for_coins_spends_its_price_or_with_too_few_coins_nothing(int price, string text, int wallet, int left, bool hires)
+    [InlineData(true, true)]
+    [InlineData(false, true)]
+    [InlineData(false, false)]
+    public void A_hire_for_coins_spends_its_price_or_with_too_few_coins_nothing(bool free, bool enough)
     {
-        using var shop = new ShopScene(4);
+        using var shop = Game.Tests.Simulation.Employees.EmployeeShop.Open();
+        var rows = DataBase_Manager.Instance.GetEmployeeHireDatas_Func(1);
+        var level = ZTUIManager.GetHireLevel();
+        var row = DataBase_Manager.Instance.GetEmployeeUpgradeGroups_Func()[ZTEmployeeManager.GetEmployeeDataKey(1, EmployeeUpgrade.HireCount)][level];
+        var kept = row.UpgradePrice;
         try
         {
-            var employees = Prices(shop, 1, price, 500);
+            if (free) row.UpgradePrice = 0;
+            var price = row.UpgradePrice;
+            var wallet = enough ? price + 50 : price - 1;
             ZoneStepTests.SetWallet(wallet);
             var panel = Screens.UI._employeeUpgrade!;
             ZTUIManager.ShowHideHRUpgradePopUp(true);
-            Assert.Equal(text, panel._priceText!.Text);
+            Assert.Equal(free ? "Free" : price.ToString(System.Globalization.CultureInfo.InvariantCulture), panel._priceText!.Text);
             panel.ClickedEmployeeUpgrade(UI_EmployeeUpgrade._hire);
-            Assert.Equal(new Infinite(left), shop.Coins);
-            Assert.Equal(hires ? [0] : [], employees.Hired);
-            Assert.Equal(hires ? 1 : 0, UserSystem_Manager.stage.GetEmployeeHireCountLevelIndex_Func());
+            shop.Host.RunFrames(8);
+            Assert.Equal(new Infinite(enough ? wallet - price : wallet), shop.Coins);
+            Assert.Equal(enough ? 1 : 0, ZTEmployeeManager.Instance!.GetAllEmployeeCount());
+            Assert.Equal(enough ? level + 1 : level, ZTUIManager.GetHireLevel());
         }
         finally
         {
-            ZTEmployeeManager.Instance = null;
+            row.UpgradePrice = kept;
         }
+        _ = rows;
     }
 
     // Past the last hire both buttons do nothing, and a free hire granted after a video that a coin hire
@@ -138,27 +124,21 @@ public sealed class HudTests
     [Fact]
     public void Past_the_last_hire_the_price_reads_MAX_and_no_hire_of_either_kind_goes_through()
     {
-        using var shop = new ShopScene(4);
-        try
-        {
-            var employees = Prices(shop, 1, 10);
-            ZoneStepTests.SetWallet(100);
-            var panel = Screens.UI._employeeUpgrade!;
-            ZTUIManager.ShowHideHRUpgradePopUp(true);
-            panel.ClickedEmployeeUpgrade(UI_EmployeeUpgrade._hire);
-            Assert.Equal("MAX", panel._priceText!.Text);
-            Assert.True(panel.isHireCountMax());
-            Assert.Equal("", panel._freeHireText!.Text);
-            panel.ClickedEmployeeUpgrade(UI_EmployeeUpgrade._hire);
-            panel.OnClickHireEmployeeFreeBtn();
-            ZTUIManager.PerformHireEmployee();
-            Assert.Equal([0], employees.Hired);
-            Assert.Equal(new Infinite(90), shop.Coins);
-        }
-        finally
-        {
-            ZTEmployeeManager.Instance = null;
-        }
+        using var shop = Game.Tests.Simulation.Employees.EmployeeShop.Open();
+        for (var i = 0; i < 20 && !ZTUIManager.IsHireCountMax(); i++) Game.Tests.Simulation.Employees.EmployeeShop.Hire(shop);
+        Assert.True(ZTUIManager.IsHireCountMax());
+        var hired = ZTEmployeeManager.Instance!.GetAllEmployeeCount();
+        ZoneStepTests.SetWallet(100_000);
+        var panel = Screens.UI._employeeUpgrade!;
+        ZTUIManager.ShowHideHRUpgradePopUp(true);
+        Assert.Equal("MAX", panel._priceText!.Text);
+        Assert.Equal("", panel._freeHireText!.Text);
+        panel.ClickedEmployeeUpgrade(UI_EmployeeUpgrade._hire);
+        panel.OnClickHireEmployeeFreeBtn();
+        ZTUIManager.PerformHireEmployee();
+        shop.Host.RunFrames(8);
+        Assert.Equal(hired, ZTEmployeeManager.Instance.GetAllEmployeeCount());
+        Assert.Equal(new Infinite(100_000), shop.Coins);
     }
 
     [Fact]

@@ -11,7 +11,7 @@ public sealed class ScreenOrderTests
     {
         using var shop = new ShopScene(3);
         int Order(string name) => shop.Scene.Roots.Single(r => r.Name == name).GetComponent<Canvas>()!.SortingOrder;
-        string[] bottomFirst = ["HUD", "Popups", "Flights", "Tutorial", "Prompts", "Intro"];
+        string[] bottomFirst = ["HUD", "BuffBadges", "Popups", "Flights", "Tutorial", "Prompts", "Intro", "Toasts", "RewardedAdCanvas"];
         var orders = bottomFirst.Select(Order).ToArray();
         Assert.Equal(orders.Order().ToArray(), orders);
         Assert.Equal(orders.Distinct().Count(), orders.Length);

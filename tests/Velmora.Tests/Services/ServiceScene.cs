@@ -192,13 +192,15 @@ public sealed class TestDatabase : DataBase_Manager
 
     [JsonIgnore] public TestLczTable Localize = new();
 
+    [JsonIgnore] public IDB_Dialogue? Dialogue;
+
     public override Debug_C.PrintLogType GetPrintLogType => printLogType;
 
     public void SetMask(Debug_C.PrintLogType mask) => printLogType = mask;
 
     public override IDB_Localize? GetLocalize_C => Localize;
 
-    public override IDB_Dialogue? GetDialogue_C => null;
+    public override IDB_Dialogue? GetDialogue_C => Dialogue;
 
     public void SetDefine(Define_C define) => define_C = define;
 }

@@ -64,19 +64,8 @@ public sealed class UIKitDemoWindowTests(ITestOutputHelper output)
         if (demo.S.Toasts.GetDataList.Count > 0) expected.Add(("toast", UIKitDemo.ToastColor, 2000));
         foreach (var (name, color, least) in expected)
         {
-            var n = CountNear(png, color, 14);
+            var n = png.CountNear(color.R, color.G, color.B, 14);
             Assert.True(n >= least, $"{name}: {n} pixels near {color}, expected at least {least}");
         }
-    }
-
-    private static int CountNear(PngImage png, Color c, int tolerance)
-    {
-        var n = 0;
-        var p = png.Rgba;
-        for (var i = 0; i < p.Length; i += 4)
-        {
-            if (Math.Abs(p[i] - c.R) <= tolerance && Math.Abs(p[i + 1] - c.G) <= tolerance && Math.Abs(p[i + 2] - c.B) <= tolerance) n++;
-        }
-        return n;
     }
 }

@@ -19,13 +19,19 @@ public static class TableKeyWriter
         return name.ToString();
     }
 
-    public static string Write(IEnumerable<(string Table, IReadOnlyList<string> Keys)> tables)
+    public const string DefaultHeader =
+        "// Written by tools/tables/TableKeys from content/tables/*.csv; run it again after editing a table's keys.\n" +
+        "// dotnet run --project tools/tables/TableKeys\n\n";
+
+    public static string Write(IEnumerable<(string Table, IReadOnlyList<string> Keys)> tables) => Write(tables, ClassName, DefaultHeader);
+
+    /// <summary>The class <paramref name="className"/> under <paramref name="header"/> (comment lines).</summary>
+    public static string Write(IEnumerable<(string Table, IReadOnlyList<string> Keys)> tables, string className, string header)
     {
         var text = new StringBuilder();
-        text.Append("// Written by tools/tables/TableKeys from content/tables/*.csv; run it again after editing a table's keys.\n");
-        text.Append("// dotnet run --project tools/tables/TableKeys\n\n");
+        text.Append(header);
         text.Append("/// <summary>The row key of every table as a constant: the table name, \"_\" and the key.</summary>\n");
-        text.Append("public static class ").Append(ClassName).Append('\n');
+        text.Append("public static class ").Append(className).Append('\n');
         text.Append("{\n");
         var first = true;
         var seen = new HashSet<string>(StringComparer.Ordinal);
@@ -46,5 +52,26 @@ public static class TableKeyWriter
         return text.ToString();
     }
 
-    private static string Escape(string key) => key.Replace("\\", "\\\\", StringComparison.Ordinal).Replace("\"", "\\\"", StringComparison.Ordinal);
+    /// <summary>The text as the inside of a C# string literal: quotes, backslashes and every control character escaped.</summary>
+    public static string Escape(string key)
+    {
+        var sb = new StringBuilder(key.Length);
+        foreach (var c in key)
+        {
+            switch (c)
+            {
+                case '"': sb.Append("\\\""); break;
+                case '\\': sb.Append("\\\\"); break;
+                case '\n': sb.Append("\\n"); break;
+                case '\r': sb.Append("\\r"); break;
+                case '\t': sb.Append("\\t"); break;
+                case '\0': sb.Append("\\0"); break;
+                default:
+                    if (char.IsControl(c) || c is '\u2028' or '\u2029' or '\u0085') sb.Append("\\u").Append(((int)c).ToString("x4", System.Globalization.CultureInfo.InvariantCulture));
+                    else sb.Append(c);
+                    break;
+            }
+        }
+        return sb.ToString();
+    }
 }

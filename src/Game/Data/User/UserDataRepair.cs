@@ -24,6 +24,7 @@ public static class UserDataRepair
         data.inGameData ??= Made(new InGameData(), "inGameData was empty", Note);
         data.userAdBuffContainer ??= Made(new UserAdBuffContainer(), "userAdBuffContainer was empty", Note);
         data.userAdBuffContainer.userAdBuffDataDic ??= [];
+        RepairAdBuffs(data.userAdBuffContainer.userAdBuffDataDic, Note);
         data.userWealthDataList ??= Made(new List<UserWealthData>(), "userWealthDataList was empty", Note);
         if (data.userWealthDataList.RemoveAll(r => r is null) is > 0 and var noWealth) Note($"{noWealth} empty currency record(s) removed");
         data.stageDataList ??= Made(new List<StageData>(), "stageDataList was empty", Note);
@@ -192,5 +193,28 @@ public static class UserDataRepair
     {
         note(text + "; a fresh one was made");
         return value;
+    }
+
+    /// <summary>
+    /// An empty ad-buff record becomes a stopped one; a begin time outside the clock's range (a hand edit, a
+    /// damaged save) cannot be counted from, so that buff is stopped and its time cleared.
+    /// </summary>
+    private static void RepairAdBuffs(Dictionary<AdBuffType, UserAdBuffContainer.UserAdBuffData> entries, Action<string> note)
+    {
+        foreach (var type in entries.Keys.ToList())
+        {
+            var entry = entries[type];
+            if (entry is null)
+            {
+                entries[type] = new UserAdBuffContainer.UserAdBuffData();
+                note($"ad buff {type} had an empty record");
+                continue;
+            }
+            var tick = entry.beginTime.tick;
+            if (tick >= DateTime.MinValue.Ticks && tick <= DateTime.MaxValue.Ticks) continue;
+            note($"ad buff {type} had a begin time outside the clock's range ({tick.ToString(CultureInfo.InvariantCulture)}); it was stopped");
+            entry.beginTime = default;
+            entry.isOnADCoolTime = false;
+        }
     }
 }

@@ -116,6 +116,8 @@ public partial class UserSystem_Manager : Velmora.FrameWork.UserSystem_Manager
         if (userData is null) return;
         if (hasFocus)
         {
+            // Coming back from a video: its reward may still be on its way; the offline reward waits for the next return.
+            if (AdsSystem_Manager.IsAnyAdShowing) return;
             userStateView?.ShowOfflineReward_Func(false);
             return;
         }

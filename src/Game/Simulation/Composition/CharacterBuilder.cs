@@ -82,6 +82,7 @@ internal static class CharacterBuilder
         numbers.Color = new Color(255, 214, 64);
         numbers.OutlineColor = StageBuilder.Outline;
         player._coinIncreaseObj = numbers;
+        BuffAuraBuilder.Attach(scene, sprites, player);
         return obj;
     }
 

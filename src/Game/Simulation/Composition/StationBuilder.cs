@@ -335,7 +335,6 @@ internal static class StationBuilder
         Art(scene, built.Transform, sprites.Get("stations/hiring_desk/built"), s.Position);
         hiring._machineEmployeeController = Worker(scene, sprites, built.Transform, s, "worker");
         StageBuilder.Zone<EmployeeUpgradePopUpController>(scene, "HirePopup", built.Transform, s.zones["hirePopup"], s.Position);
-        hiring._hiringPanel = HiringDeskPanelBuilder.Build(scene, built.Transform, s.Position + new Vector2(0f, 3.0f));
     }
 
     private static void BuildPackageCounter(Scene scene, WorldSprites sprites, LayoutStation s, PackageCounterController pc, GameObject built)

@@ -6,9 +6,6 @@ public class EmployeeUpgradeMachineController : MachineController
     public MachineEmployeeController? _machineEmployeeController;
     public int _currentStageIndex;
 
-    /// <summary>The small hiring panel over the desk, shown while the player stands at it.</summary>
-    public HiringDeskPanel? _hiringPanel;
-
     public override void InitMachine_Func()
     {
         base.InitMachine_Func();
@@ -20,10 +17,10 @@ public class EmployeeUpgradeMachineController : MachineController
     public void EmployeeDoAnimation(MachineEmployeeController.MachineEmployeeAnimationType type) =>
         _machineEmployeeController?.ChangeAnimationToTargetState(type);
 
-    // A switch leaves the player nowhere near this desk: its panel is closed.
+    // A switch leaves the player nowhere near this desk: the hiring panel is put away.
     public override void ResetMachineController()
     {
-        _hiringPanel?.ShowHideUpgradePopUp(false);
+        ZTUIManager.ShowHideHRUpgradePopUp(false);
         base.ResetMachineController();
     }
 }

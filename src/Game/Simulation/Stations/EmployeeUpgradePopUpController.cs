@@ -13,7 +13,6 @@ public class EmployeeUpgradePopUpController : Component
         if (other.Tag != _player) return;
         _upgradeMachineController?.EmployeeDoAnimation(MachineEmployeeController.MachineEmployeeAnimationType.Make);
         ZTUIManager.ShowHideHRUpgradePopUp(true);
-        _upgradeMachineController?._hiringPanel?.ShowHideUpgradePopUp(true);
     }
 
     protected override void OnTriggerExit2D(Collider2D other)
@@ -21,6 +20,5 @@ public class EmployeeUpgradePopUpController : Component
         if (other.Tag != _player) return;
         _upgradeMachineController?.EmployeeDoAnimation(MachineEmployeeController.MachineEmployeeAnimationType.Idle);
         ZTUIManager.ShowHideHRUpgradePopUp(false);
-        _upgradeMachineController?._hiringPanel?.ShowHideUpgradePopUp(false);
     }
 }

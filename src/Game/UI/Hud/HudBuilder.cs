@@ -241,7 +241,16 @@ public static class HudBuilder
 
         var free = UIWidgets.ActionButton("FreeHireButton", card, art["ui/buttons/green"], new Vector2(420f, 170f), panel.OnClickHireEmployeeFreeBtn, sliced: true);
         free.RectTransform().Anchor(new Vector2(0.73f, 0.42f), Vector2.Zero, new Vector2(0.5f, 0.5f));
-        UIWidgets.Picture("Video", free.RectTransform(), art["ui/icons/video"], new Vector2(90f, 90f)).RectTransform.Anchor(new Vector2(0f, 0.5f), new Vector2(70f, 0f));
+        var ready = UIFactory.CreateElement("Ready", free.RectTransform());
+        ready.Stretch();
+        UIWidgets.Picture("Video", ready, art["ui/icons/video"], new Vector2(90f, 90f)).RectTransform.Anchor(new Vector2(0f, 0.5f), new Vector2(70f, 0f));
+        var coolDown = UIWidgets.Picture("CoolDown", free.RectTransform(), null, new Vector2(420f, 170f), new Color(120, 120, 120, 150));
+        coolDown.GameObject.SetActive(false);
+        var elem = free.GameObject.AddComponent<UI_AdBuffElem_Script>();
+        elem.adBuffType = AdBuffType.HireEmployee;
+        elem._activateObj = ready.GameObject;
+        elem._deactivateObj = coolDown.GameObject;
+        panel._elemScript = elem;
         panel._freeHireText = UIWidgets.Text("Free", free.RectTransform(), "", 44f, new Vector2(270f, 130f));
         panel._freeHireText.RectTransform.Anchor(new Vector2(0.5f, 0.5f), new Vector2(50f, 0f));
         panel._freeHireButton = free.btnClass;

@@ -146,7 +146,9 @@ public partial class ZTUIManager
 
     public static void ShowHideEventBtn(bool isShow) => ShowHide(Instance?._eventButton, isShow, b => b.Activate_Func(), b => b.Deactivate_Func());
 
-    public static void ShowHideSpecialItemButton(bool isShow) => ShowHide(Instance?._specialItemButton, isShow, b => b.Activate_Func(), b => b.Deactivate_Func());
+    public static void ShowHideSpecialItemButton(bool isShow) => Instance?.OnShowHideSpecialItemButton(isShow);
+
+    protected virtual void OnShowHideSpecialItemButton(bool isShow) => ShowHide(_specialItemButton, isShow, b => b.Activate_Func(), b => b.Deactivate_Func());
 
     public static bool IsShopButtonShown() => Instance?._shopButton?.IsShown() ?? false;
 
@@ -180,7 +182,15 @@ public partial class ZTUIManager
 
     public static void ShowHideHRUpgradePopUp(bool isShow) => Instance?._employeeUpgrade?.ShowHideUpgradePopUp(isShow);
 
-    public static void RefreshHireEmployeeBtnText() => Instance?._employeeUpgrade?.RefreshHireFreeTexts();
+    /// <summary>The hiring panel's price and free-hire texts follow the hire level.</summary>
+    public static void RefreshHireEmployeeBtnText() => Instance?.OnRefreshHireEmployeeBtnText();
+
+    // Asked twice a second by the ad-buff timer: only a panel on screen has texts to bring up to date (it
+    // refreshes them itself whenever it rises).
+    protected virtual void OnRefreshHireEmployeeBtnText()
+    {
+        if (_employeeUpgrade is { IsShown: true } panel) panel.RefreshStageEmployeeUpgradeData();
+    }
 
     private static void ShowHide<T>(T? widget, bool isShow, Action<T> show, Action<T> hide) where T : class
     {

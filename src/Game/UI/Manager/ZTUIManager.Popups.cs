@@ -97,7 +97,9 @@ public partial class ZTUIManager
     }
 
     /// <summary>The normal box opened (for free or after its video): as its box button would.</summary>
-    public static void OpenNormalBoxGachaPopup() => OpenCurrentGachaPopup(UIButtonGroupType.GachaPopup, UIButtonSubType.GachaNormal);
+    public static void OpenNormalBoxGachaPopup() => Instance?.OnOpenNormalBoxGachaPopup();
+
+    protected virtual void OnOpenNormalBoxGachaPopup() => OpenCurrentGachaPopup(UIButtonGroupType.GachaPopup, UIButtonSubType.GachaNormal);
 
     /// <summary>The normal box: the shop's box run (its gauge and the prize owned), then the box popup.</summary>
     public static void NormalGachaSequence()
@@ -243,19 +245,28 @@ public partial class ZTUIManager
         else reward.Deactivate_Func();
     }
 
-    public static void SuccessOfflineDoubleReward() => Instance?._stageOfflineRewardPopup?.SuccessDoubleRewardAdBtn();
+    public static void SuccessOfflineDoubleReward() => Instance?.OnSuccessOfflineDoubleReward();
 
-    public static void SuccessDoubleInComeBtnInSelectMap() => Instance?._stageMapSubPopup?.PerformIncreaseDoubleIncome();
+    public static void SuccessDoubleInComeBtnInSelectMap() => Instance?.OnSuccessDoubleInComeBtnInSelectMap();
 
-    public static void ClickedUpgradeIncomeBtnInSelectMap() => Instance?._stageMapSubPopup?.PerformUpgradeIncomeLevelBtn();
+    public static void ClickedUpgradeIncomeBtnInSelectMap() => Instance?.OnClickedUpgradeIncomeBtnInSelectMap();
 
-    public static bool IsCanUpgradeIncomeBtn() => Instance?._stageMapSubPopup?.IsCanUpgradeIncome() ?? false;
+    public static bool IsCanUpgradeIncomeBtn() => Instance?.OnIsCanUpgradeIncomeBtn() ?? false;
 
-    public static void RefreshDoubleIncomeTextInStageMapSubPopup() => Instance?._stageMapSubPopup?.RefreshDoubleIncomeText();
+    public static void RefreshDoubleIncomeTextInStageMapSubPopup() => Instance?.OnRefreshDoubleIncomeTextInStageMapSubPopup();
 
-    public static void RefreshUpgradeIncomeTextInStageMapSubPopup() => Instance?._stageMapSubPopup?.RefreshUpgradeIncomeText();
+    public static void RefreshUpgradeIncomeTextInStageMapSubPopup() => Instance?.OnRefreshUpgradeIncomeTextInStageMapSubPopup();
 
-    public static void RefreshStageOfflineRewardPopup() => Instance?._stageOfflineRewardPopup?.RefreshTexts();
+    public static void RefreshStageOfflineRewardPopup() => Instance?.OnRefreshStageOfflineRewardPopup();
+
+    // The ad-buff system's calls pass through these steps, so that its tests can record them.
+    protected virtual void OnSuccessOfflineDoubleReward() => _stageOfflineRewardPopup?.SuccessDoubleRewardAdBtn();
+    protected virtual void OnSuccessDoubleInComeBtnInSelectMap() => _stageMapSubPopup?.PerformIncreaseDoubleIncome();
+    protected virtual void OnClickedUpgradeIncomeBtnInSelectMap() => _stageMapSubPopup?.PerformUpgradeIncomeLevelBtn();
+    protected virtual bool OnIsCanUpgradeIncomeBtn() => _stageMapSubPopup?.IsCanUpgradeIncome() ?? false;
+    protected virtual void OnRefreshDoubleIncomeTextInStageMapSubPopup() => _stageMapSubPopup?.RefreshDoubleIncomeText();
+    protected virtual void OnRefreshUpgradeIncomeTextInStageMapSubPopup() => _stageMapSubPopup?.RefreshUpgradeIncomeText();
+    protected virtual void OnRefreshStageOfflineRewardPopup() => _stageOfflineRewardPopup?.RefreshTexts();
 
     // ---- daily reward and events
 

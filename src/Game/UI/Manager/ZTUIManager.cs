@@ -48,7 +48,8 @@ public partial class ZTUIManager : Component, GameSystem_Manager.IInitializer
     {
         if (layer == 0)
         {
-            Instance = this;
+            // A manager put in place for this scene before it started (a test's recorder) stays the one reached.
+            if (Instance is not { IsAlive: true } placed || placed.Scene != Scene) Instance = this;
             _openGroups = [];
         }
         SelfInit_Func(layer);

@@ -86,13 +86,38 @@ public partial class LibraryRemocon
     {
         public ScriptGenerate stringDropdownScriptData = new("StringDropdownData", false) { isAfterCompile = true };
         public ScriptGenerate dialogueScriptData = new("DialogueSystem_Manager", false, "Dialogue") { isAfterCompile = true };
+        public EventSystemData eventSystemData = new();
 
         public void Init_Func()
         {
+            if (string.IsNullOrWhiteSpace(eventSystemData.scriptData.className)) eventSystemData.scriptData.className = "EventSystem_Manager";
             // A dropdown list that already exists is the project's own; the generator never overwrites it.
             stringDropdownScriptData.isOverwrite = false;
             if (string.IsNullOrWhiteSpace(dialogueScriptData.className)) dialogueScriptData.className = "DialogueSystem_Manager";
         }
+    }
+
+    /// <summary>One begin, condition or action kind of the event tool, with the layer rule its triggers follow.</summary>
+    [Serializable]
+    public class EventTypeData
+    {
+        public string nameStr = "";
+        public int id;
+        public EventSystem.EventSystem_Manager.LayerType layerType = EventSystem.EventSystem_Manager.LayerType.CallActionByHighestCondition;
+    }
+
+    /// <summary>The event module's entry and the kinds its events are made of.</summary>
+    [Serializable]
+    public class EventSystemData
+    {
+        public ScriptGenerate scriptData = new("EventSystem_Manager", false, "EventSystem");
+        public string toolPath = "";
+        public List<EventTypeData> beginDataList = [];
+        public List<EventTypeData> conditionDataList = [];
+        public List<EventTypeData> actionDataList = [];
+
+        /// <summary>The entry of a begin kind; null when the kind has none.</summary>
+        public EventTypeData? GetBeginData_Func(BeginType beginType) => beginDataList.Find(d => d.id == beginType.ID);
     }
 
     /// <summary>Ids of the engine maker's ads service.</summary>

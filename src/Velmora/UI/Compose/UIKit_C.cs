@@ -11,7 +11,7 @@ namespace Velmora.UI;
 /// objects, the components and the references between them, and the clips that drive them. Widgets are made
 /// active but not started: the caller runs their start-up (<c>Init_Func</c>) as the start-up list would.
 /// </summary>
-public static class UIKit_C
+public static partial class UIKit_C
 {
     public const string GroupStr = "Group";
 

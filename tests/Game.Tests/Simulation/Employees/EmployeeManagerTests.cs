@@ -62,10 +62,9 @@ public sealed class EmployeeManagerTests
     public void The_hiring_panel_spends_the_price_or_changes_nothing_without_the_coins()
     {
         using var shop = EmployeeShop.Open();
-        var desk = EmployeeShop.Station<EmployeeUpgradeMachineController>(shop);
-        var panel = desk._hiringPanel!;
+        var panel = ZTUIManager.Instance!._employeeUpgrade!;
         panel.ShowHideUpgradePopUp(true);
-        Assert.Equal("Lv.1", panel._levelText!.Text);
+        Assert.Equal(1, ZTUIManager.GetHireLevel());
         var price = panel._hireCountUpPrice;
         Assert.Equal(price.ToString(System.Globalization.CultureInfo.InvariantCulture), panel._priceText!.Text);
         UserSystem_Manager.wealth.TryGetWealthControl_Func(WealthControl.Spend, WealthType.Coin, shop.Coins, false, true, true);
@@ -81,28 +80,28 @@ public sealed class EmployeeManagerTests
         shop.Host.RunFrames(8);
         Assert.Equal(1, ZTEmployeeManager.Instance!.GetAllEmployeeCount());
         Assert.Equal(new Infinite(0), shop.Coins);
-        Assert.Equal("Lv.2", panel._levelText.Text);
+        Assert.Equal(2, ZTUIManager.GetHireLevel());
     }
 
-    // In the window: standing at the desk opens the panel over it, and a tap on its button hires.
+    // In the window: standing at the desk raises the HUD's hiring panel, and a tap on its hire button hires.
     [Fact]
     public void Standing_at_the_desk_opens_the_panel_and_a_tap_on_its_button_hires()
     {
         using var shop = EmployeeShop.Open();
         var desk = EmployeeShop.Station<EmployeeUpgradeMachineController>(shop);
-        var panel = desk._hiringPanel!;
+        var panel = ZTUIManager.Instance!._employeeUpgrade!;
         Assert.False(panel.IsShown);
         UserSystem_Manager.wealth.TryGetWealthControl_Func(WealthControl.Earn, WealthType.Coin, new Infinite(5000), false, true, true);
         shop.PutPlayer(desk.GetComponentInChildren<EmployeeUpgradePopUpController>(true)!.Transform);
         shop.Host.RunFrames(120); // the camera follows the player there
         Assert.True(panel.IsShown);
-        var r = panel._hireButton!.RectTransform.ScreenRect;
+        var r = panel.Transform.Find("HireButton")!.GameObject.GetComponent<Engine.UI.RectTransform>()!.ScreenRect;
         shop.Host.Input.PressPointer(new Vector2(r.X + r.Width / 2f, r.Y + r.Height / 2f));
         shop.Host.RunFrames(2);
         shop.Host.Input.ReleasePointer();
         shop.Host.RunFrames(10);
         Assert.Equal(1, ZTEmployeeManager.Instance!.GetAllEmployeeCount());
-        Assert.Equal("Lv.2", panel._levelText!.Text);
+        Assert.Equal(2, ZTUIManager.GetHireLevel());
         StaffedShop.ParkPlayer(shop);
         shop.Host.RunFrames(3);
         Assert.False(panel.IsShown);
@@ -113,7 +112,7 @@ public sealed class EmployeeManagerTests
     {
         using var shop = EmployeeShop.Open();
         StaffedShop.Hire(shop, 5);
-        var panel = EmployeeShop.Station<EmployeeUpgradeMachineController>(shop)._hiringPanel!;
+        var panel = ZTUIManager.Instance!._employeeUpgrade!;
         panel.ShowHideUpgradePopUp(true);
         Assert.Equal("MAX", panel._priceText!.Text);
         UserSystem_Manager.wealth.TryGetWealthControl_Func(WealthControl.Earn, WealthType.Coin, new Infinite(100000), false, true, true);

@@ -1,0 +1,24 @@
+using System.Globalization;
+
+namespace Velmora.Example;
+
+/// <summary>A value of the example dropdown list: an int id, shown as that number.</summary>
+[Serializable]
+public struct 스트링드롭다운 : IEquatable<스트링드롭다운>
+{
+    public int ID;
+
+    public 스트링드롭다운(int id) => ID = id;
+
+    public static implicit operator int(스트링드롭다운 value) => value.ID;
+
+    public static implicit operator 스트링드롭다운(int id) => new(id);
+
+    public readonly bool Equals(스트링드롭다운 other) => ID == other.ID;
+
+    public override readonly bool Equals(object? obj) => obj is 스트링드롭다운 other && Equals(other);
+
+    public override readonly int GetHashCode() => ID;
+
+    public override readonly string ToString() => ID.ToString(CultureInfo.InvariantCulture);
+}
