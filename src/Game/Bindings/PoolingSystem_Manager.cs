@@ -20,7 +20,7 @@ public class PoolingSystem_Manager : Velmora.FrameWork.PoolingSystem_Manager
     public BasePoolingData<CoinController> CoinObj = new();
     public BasePoolingData<UI_CurveElem_Script> CurveElemObj = new();
     public BasePoolingData<UI_CurveItems> CurveItemsObj = new();
-    public BasePoolingData<UI_CostumeBtn> CostumeBtnObj = new();
+    public BasePoolingData<UI_PlayerSkinButton> CostumeBtnObj = new();
 
     public override void Init_Func(int layer)
     {

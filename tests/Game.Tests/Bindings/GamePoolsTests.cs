@@ -33,7 +33,7 @@ public sealed class GamePoolsTests : IDisposable
         pools.TrashOnEmployeeObj.basePooler = Item<TrashController>("TrashOnEmployee");
         pools.CoinObj.basePooler = Item<CoinController>("Coin");
         pools.PackageFoodObj.basePooler = Item<PackageFoodController>("PackageFood");
-        pools.CostumeBtnObj.basePooler = Item<UI_CostumeBtn>("UI_CostumeBtn");
+        pools.CostumeBtnObj.basePooler = Item<UI_PlayerSkinButton>("UI_CostumeBtn");
         return pools;
     }
 
@@ -63,7 +63,7 @@ public sealed class GamePoolsTests : IDisposable
         foreach (var key in GameKeys) Assert.True(pools.IsGeneratedPool(key), key);
         Assert.IsType<CarController>(pools.Spawn_Func<CarController>(PoolingKey.Car));
         Assert.IsType<EmployeeController>(pools.Spawn_Func<EmployeeController>(PoolingKey.Employee));
-        Assert.IsType<UI_CostumeBtn>(pools.Spawn_Func<UI_CostumeBtn>(PoolingKey.UI_CostumeBtn));
+        Assert.IsType<UI_PlayerSkinButton>(pools.Spawn_Func<UI_PlayerSkinButton>(PoolingKey.UI_CostumeBtn));
         Assert.Empty(logs.Errors);
     }
 

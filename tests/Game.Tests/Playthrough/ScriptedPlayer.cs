@@ -111,6 +111,8 @@ internal sealed class ScriptedPlayer(ShopScene shop)
             if (open.FirstOrDefault(p => p is { IsShown: true }) is not { } popup) return false;
             // A popup still popping in is tapped once it stands (as a player sees it).
             if (!popup.IsActivate) return false;
+            // A box bought in the shop is watched until it opens: the shop stays meanwhile.
+            if (popup == ui._shopPopup && ZTUIManager.IsGachaOpening) return false;
             var buttons = new List<UI_Button_Script>();
             popup.GameObject.GetComponentsInChildren(buttons);
             if (buttons.FirstOrDefault(b => b.btnGroupType == ZTUIManager.UIButtonGroupType.Close) is not { } close) return false;

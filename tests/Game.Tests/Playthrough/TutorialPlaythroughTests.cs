@@ -23,6 +23,8 @@ public sealed class TutorialPlaythroughTests(Xunit.Abstractions.ITestOutputHelpe
         using var shop = new ShopScene(seed: 11);
         var items = shop.Scene.CreateObject("items").AddComponent<ItemTimer>();
         ZTItemManager.Instance = items;
+        items.Init_Func(0);
+        items.Init_Func(2);
         try
         {
             var player = new ScriptedPlayer(shop);
@@ -44,7 +46,7 @@ public sealed class TutorialPlaythroughTests(Xunit.Abstractions.ITestOutputHelpe
             // Every step in order, each saved, none skipped or repeated.
             Assert.Equal(Enumerable.Range(0, 16), steps);
             Assert.Equal(
-                ["spotlight at step 10", "spotlight at step 11", "close GachaPopup", "close ShopPopup", "spotlight at step 13", "close CostumeEquipPopup"],
+                ["spotlight at step 10", "spotlight at step 11", "close GachaPopup", "close ShopPopup", "spotlight at step 13", "spotlight at step 14", "close CostumeEquipSubPopup", "close CostumeEquipPopup"],
                 player.Taps);
             shop.Host.RunSeconds(3);
             Assert.Equal(4, shop.Stage.openedMahcineCount);

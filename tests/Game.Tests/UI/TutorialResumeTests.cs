@@ -44,7 +44,7 @@ public sealed class TutorialResumeTests
             10 => ui._shopButton!._shopBtnRectTrf,
             11 => ui._shopPopup!._normalBoxBtnRectTrf,
             13 => ui._playerCostumeButton!._costumeBtnRectTrf,
-            14 => ui._costumeEquipPopup!._firstItemRectTrf,
+            14 => ui._costumeEquipPopup!.GetFirstItemRectTrf(),
             _ => null,
         };
         Assert.Same(expected, SpotlightTarget() is null ? null : FocusedTarget());
@@ -64,7 +64,7 @@ public sealed class TutorialResumeTests
         var rect = SpotlightTarget()!;
         var ui = Screens.UI;
         Engine.UI.RectTransform?[] candidates =
-            [ui._shopButton!._shopBtnRectTrf, ui._shopPopup!._normalBoxBtnRectTrf, ui._playerCostumeButton!._costumeBtnRectTrf, ui._costumeEquipPopup!._firstItemRectTrf, ui._mapButton!._mapBtnRectTrf];
+            [ui._shopButton!._shopBtnRectTrf, ui._shopPopup!._normalBoxBtnRectTrf, ui._playerCostumeButton!._costumeBtnRectTrf, ui._costumeEquipPopup!.GetFirstItemRectTrf(), ui._mapButton!._mapBtnRectTrf];
         return candidates.FirstOrDefault(c => c is { IsLaidOut: true } && Near(c.ScreenRect.Center, rect.ScreenRect.Center));
     }
 

@@ -193,7 +193,8 @@ public sealed class TutorialStepTests
         Assert.Equal(ZTUIManager.UIButtonGroupType.ShopPopup, ZTUIManager._currentGroupPressedBT);
         TapSpotlight(shop);
         Assert.Equal(12, Step);
-        Assert.True(Screens.UI._gachaPopup!.IsShown);
+        Assert.Equal(1, UserSystem_Manager.inGame.GetAllInventoryGachaItemCount());
+        Assert.True(shop.Host.RunUntil(() => Screens.UI._gachaPopup!.IsShown, 90));
         Assert.False(ZTTutorialManager.IsBlockingInput());
     }
 
@@ -323,6 +324,8 @@ public sealed class TutorialStepTests
         using var shop = new ShopScene(6);
         var items = shop.Scene.CreateObject("items").AddComponent<ItemTimer>();
         ZTItemManager.Instance = items;
+        items.Init_Func(0);
+        items.Init_Func(2);
         try
         {
             SaveAt(shop, 15);

@@ -50,6 +50,8 @@ public sealed class UIRoutingTests
         using var shop = new ShopScene(3);
         UserSystem_Manager.wealth.TryGetWealthControl_Func(Velmora.FrameWork.UserSystem_Manager.WealthControl.Earn, WealthType.Gem, new Infinite(10_000), false, true, false);
         Screens.Press(shop, group, sub, 1);
+        // The normal box shows its popup after its gauge's two half-second steps.
+        if (group == UIButtonGroupType.GachaPopup) shop.Host.RunUntil(() => Screens.UI._gachaPopup!.IsShown, 90);
         Assert.Equal(shown is null ? [] : [shown], Screens.Shown());
         Assert.Equal(top, _currentGroupPressedBT);
     }
@@ -241,6 +243,7 @@ public sealed class UIRoutingTests
         using var shop = new ShopScene(3);
         Screens.Press(shop, UIButtonGroupType.GachaPopup, UIButtonSubType.GachaNormal);
         var box = Screens.UI._gachaPopup!;
+        Assert.True(shop.Host.RunUntil(() => box.IsShown, 90));
         box._isAnimationFinished = false;
         Screens.Escape(shop);
         Assert.True(box.IsShown);

@@ -345,6 +345,7 @@ internal static class StationBuilder
         pc.GetPutType = MachineController.FoodGetPutType.EmployeeFoodToMachine;
         pc.IdleCarPositions = Places(scene, pc.Transform, s, "CarPlace");
         var drop = StageBuilder.Zone<PlayerPackageFoodToCounterController>(scene, "DropPackage", built.Transform, s.zones["dropPackage"], s.Position);
+        StageBuilder.ZoneFloor(scene, sprites, drop.GameObject, s.zones["dropPackage"].Size, "stations/zones/build_fill", null, WorldComposition.CounterTopLayer);
         pc._playerPackageFoodToCounterAreaTrf = drop.Transform;
         pc._machineCoinToUIController = (PackageMachineCoinToUIController)CoinPile<PackageMachineCoinToUIController>(scene, built.Transform, s);
         Upgrade<UpgradeAreaPackageCounterController>(scene, sprites, built.Transform, s, z => pc._upgradeAreaController = z);
@@ -379,8 +380,10 @@ internal static class StationBuilder
         pm.PackageFoodDonePosition = Point(scene, built.Transform, s, "done");
         pm.GetPutType = MachineController.FoodGetPutType.Both;
         var drop = StageBuilder.Zone<PlayerFoodToPackageController>(scene, "DropFood", built.Transform, s.zones["dropFood"], s.Position);
+        StageBuilder.ZoneFloor(scene, sprites, drop.GameObject, s.zones["dropFood"].Size, "stations/zones/build_fill", null);
         pm._playerFoodToMachineTrf = drop.Transform;
         var take = StageBuilder.Zone<MachinePackageFoodToPlayerController>(scene, "TakePackage", built.Transform, s.zones["takePackage"], s.Position);
+        StageBuilder.ZoneFloor(scene, sprites, take.GameObject, s.zones["takePackage"].Size, "stations/zones/build_fill", null);
         pm._packageFoodToPlayerTrf = take.Transform;
         Upgrade<UpgradeAreaPackageFoodController>(scene, sprites, built.Transform, s, z => pm._upgradeAreaController = z);
         pm._upgradeParticle = LevelUpBurst(scene, sprites, built.Transform, s);

@@ -10,7 +10,7 @@ using Velmora.FrameWork;
 /// </summary>
 public partial class ZTEmployeeManager : Component, GameSystem_Manager.IInitializer
 {
-    public static ZTEmployeeManager? Instance { get; private set; }
+    public static ZTEmployeeManager? Instance { get; set; }
 
     public const string _prefix = "Employee_";
 
@@ -84,7 +84,7 @@ public partial class ZTEmployeeManager : Component, GameSystem_Manager.IInitiali
     private static Vector2 SpawnAnchor() => ZTLevelManager.Instance?.GetEmployeeInitialSpawnTransform()?.Position2D ?? Vector2.Zero;
 
     /// <summary>A hired employee: at once, or 0.1 s into a dust puff at <paramref name="position"/>.</summary>
-    public void CreateEmployee(int employeeIndex, Vector2 position, bool showParticle)
+    public virtual void CreateEmployee(int employeeIndex, Vector2 position, bool showParticle)
     {
         if (!showParticle)
         {
@@ -134,7 +134,7 @@ public partial class ZTEmployeeManager : Component, GameSystem_Manager.IInitiali
         DataBase_Manager.GetEmployeeUpgradeGroupKey_Func(stageIndex, employeeUpgradeType);
 
     /// <summary>The price of hire level <paramref name="hireCountLevelIndex"/> on the current stage; −1 at or past the last level, or before any stage loaded.</summary>
-    public int GetCurrentHireCountUpgradePrice(int hireCountLevelIndex)
+    public virtual int GetCurrentHireCountUpgradePrice(int hireCountLevelIndex)
     {
         if (_employeeDataDic is null) return -1;
         var rows = HireRows(_currentStageIndex);
@@ -143,7 +143,7 @@ public partial class ZTEmployeeManager : Component, GameSystem_Manager.IInitiali
     }
 
     /// <summary>Whether no hire is left: the level is past the stage's rows, or no price is known (so nothing can be spent on it).</summary>
-    public bool IsCurrentHireCountMax(int hireCountLevelIndex) => GetCurrentHireCountUpgradePrice(hireCountLevelIndex) < 0;
+    public virtual bool IsCurrentHireCountMax(int hireCountLevelIndex) => GetCurrentHireCountUpgradePrice(hireCountLevelIndex) < 0;
 
     public void ResetAllEmpolyee()
     {

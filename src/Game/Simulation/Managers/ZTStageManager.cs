@@ -101,6 +101,10 @@ public class ZTStageManager : Component, GameSystem_Manager.IInitializer
         ZTLevelManager.Instance?.ResetPlayer();
         // Anything the resets above scheduled belongs to the stage being left as well.
         StageWork.CancelAll();
+        // The calls just cancelled may have been the ones to give input back and the camera to the player (a
+        // station built moments ago, its camera visit): the next stage starts with both.
+        if (CameraSystem_Manager.Instance?.CameraController is { } camera) camera.CancelVisit();
+        else TopDownInputManager.Instance?.SetInputDetection(true);
     }
 
     // The stage root goes inactive with the player still standing in some zone, and an inactive trigger

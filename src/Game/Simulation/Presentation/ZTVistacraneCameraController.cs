@@ -82,6 +82,20 @@ public class ZTVistacraneCameraController : Component
         }, delay);
     }
 
+    /// <summary>
+    /// A stage reset cancelled the visit's return with the rest of the stage's calls: what the return would
+    /// have restored is restored now (input on, the camera back on the player), and its callbacks are dropped
+    /// with the stage they belonged to.
+    /// </summary>
+    public void CancelVisit()
+    {
+        _pendingReturn?.Stop();
+        _pendingReturn = null;
+        _pendingCallbacks.Clear();
+        TopDownInputManager.Instance?.SetInputDetection(true);
+        if (ZTLevelManager.Instance?.GetPlayerCharacter() is { } player) SetFirstPlayer(TopDownLevelManager.Current, player);
+    }
+
     [NotCloned] private Routine? _pendingReturn;
     [NotCloned] private readonly List<Action> _pendingCallbacks = [];
 

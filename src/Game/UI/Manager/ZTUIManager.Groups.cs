@@ -140,6 +140,8 @@ public partial class ZTUIManager
                 ui._costumeEquipPopup?.Deactivate_Func();
                 break;
             case UIButtonGroupType.ShopPopup:
+                // The shop stays while a box bought in it opens (until its box popup closes).
+                if (IsGachaOpening) return;
                 if (inGame is not null && !inGame.GetFirstCloseShopPopup_Func()) ZTTutorialManager.DoneFirstShopPopupClosed();
                 ShowHideShopPopUp(false);
                 break;

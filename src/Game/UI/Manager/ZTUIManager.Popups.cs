@@ -32,10 +32,14 @@ public partial class ZTUIManager
             gacha.Deactivate_Func();
             return;
         }
+        // Only a bought prize is revealed.
+        if (!gacha._hasPrize)
+        {
+            EndGachaOpening();
+            return;
+        }
         ui.PushGroup(UIButtonGroupType.GachaPopup);
         gacha.Activate_Func(gachaType);
-        // The prize is owned once the box popup opens; a tutorial waiting for its box goes on from here.
-        if (gachaType == UI_GachaPopup.GachaType.Normal) ZTTutorialManager.DoneNormalBoxOpened();
     }
 
     public static void ShowHideGachaPerPopup(bool isShow, UI_GachaPerPopup.GachaPerType gachaPerType)
@@ -50,7 +54,11 @@ public partial class ZTUIManager
         odds.Activate_Func(gachaPerType);
     }
 
-    /// <summary>A box button: the normal box runs its sequence; a rare or epic box costs its gems (too few: a toast, nothing spent).</summary>
+    /// <summary>
+    /// A box button: the normal box runs its sequence; a rare or epic box costs its gems (too few: a toast,
+    /// nothing spent). One opening at a time: from the press until the box popup closes the box buttons are
+    /// off, and a further opening is refused.
+    /// </summary>
     public static void OpenCurrentGachaPopup(UIButtonGroupType group, UIButtonSubType subType)
     {
         if (Instance is not { } ui) return;
@@ -58,22 +66,32 @@ public partial class ZTUIManager
         switch (subType)
         {
             case UIButtonSubType.GachaNormal:
+                if (!BeginGachaOpening()) return;
                 NormalGachaSequence();
                 break;
             case UIButtonSubType.GachaRare:
             case UIButtonSubType.GachaEpic:
-                if (!UserSystem_Manager.HasInstance) return;
+                if (!UserSystem_Manager.HasInstance || IsGachaOpening) return;
                 var rare = subType == UIButtonSubType.GachaRare;
+                var type = rare ? UI_GachaPopup.GachaType.Rare : UI_GachaPopup.GachaType.Epic;
                 var db = DataBase_Manager.Instance;
                 ui._gemCount = db.GetDefineInt_Func(rare ? "Default_RareBoxOpen_GemCount" : "Default_EpicBoxOpen_GemCount");
                 var price = new Infinite(ui._gemCount);
                 var wealth = UserSystem_Manager.wealth;
-                if (wealth.TryGetWealthControl_Func(UserSystem_Manager.WealthControl.Spend, WealthType.Gem, price, true, true, true))
+                if (!wealth.TryGetWealthControl_Func(UserSystem_Manager.WealthControl.Spend, WealthType.Gem, price, true, true, true))
                 {
-                    wealth.TryGetWealthControl_Func(UserSystem_Manager.WealthControl.Spend, WealthType.Gem, price, false, true, true);
-                    ShowHideGachaPopUp(true, rare ? UI_GachaPopup.GachaType.Rare : UI_GachaPopup.GachaType.Epic);
+                    ShowToast("Lo_NotEnough_Gem");
+                    return;
                 }
-                else ShowToast("Lo_NotEnough_Gem");
+                if (ui._gachaPopup is not { } gacha || !BeginGachaOpening()) return;
+                if (!gacha.TryDrawGacha(type))
+                {
+                    EndGachaOpening();
+                    return;
+                }
+                wealth.TryGetWealthControl_Func(UserSystem_Manager.WealthControl.Spend, WealthType.Gem, price, false, true, true);
+                gacha.OwnGachaPrize();
+                ShowHideGachaPopUp(true, type);
                 break;
         }
     }
@@ -83,12 +101,13 @@ public partial class ZTUIManager
 
     protected virtual void OnOpenNormalBoxGachaPopup() => OpenCurrentGachaPopup(UIButtonGroupType.GachaPopup, UIButtonSubType.GachaNormal);
 
-    /// <summary>The normal box: the shop's box run (its gauge), then the box popup.</summary>
+    /// <summary>The normal box: the shop's box run (its gauge and the prize owned), then the box popup.</summary>
     public static void NormalGachaSequence()
     {
         if (Instance is not { } ui) return;
         if (ui._shopPopup is { } shop) shop.StartGachaNormalBoxSequence(() => ShowHideGachaPopUp(true, UI_GachaPopup.GachaType.Normal));
-        else ShowHideGachaPopUp(true, UI_GachaPopup.GachaType.Normal);
+        else if (GrantGachaPrize(UI_GachaPopup.GachaType.Normal)) ShowHideGachaPopUp(true, UI_GachaPopup.GachaType.Normal);
+        else EndGachaOpening();
     }
 
     public static void OpenCurrentGachaPerPopup(UIButtonGroupType group, UIButtonSubType subType)
@@ -161,20 +180,37 @@ public partial class ZTUIManager
 
     // ---- stage map and offline income
 
-    /// <summary>Shows or hides the stage map; hiding it also hides the stage info and offers the current stage's offline reward.</summary>
+    /// <summary>
+    /// Shows or hides the stage map, both behind the screen transition (at once without one). Hiding it also
+    /// hides the stage info and offers the current stage's offline reward.
+    /// </summary>
     public static void ShowHideMap(bool isShowMap, bool isDoubleIncome)
     {
         if (Instance is not { } ui) return;
-        if (isShowMap)
+        if (isShowMap && ui._stageMap is null) return;
+        void Covered()
         {
-            if (ui._stageMap is null) return;
-            ui.PushGroup(UIButtonGroupType.Map);
-            ui._stageMap.Activate_Func();
-            return;
+            if (isShowMap)
+            {
+                ui.PushGroup(UIButtonGroupType.Map);
+                ui._stageMap!.Activate_Func();
+            }
+            else
+            {
+                ui._stageMap?.Deactivate_Func();
+                ui._stageMapSubPopup?.Deactivate_Func();
+                ShowHideStageOfflineRewardPopup(true, isDoubleIncome);
+            }
         }
-        ui._stageMap?.Deactivate_Func();
-        ui._stageMapSubPopup?.Deactivate_Func();
-        ShowHideStageOfflineRewardPopup(true, isDoubleIncome);
+        if (Velmora.Loading.LoadingSystem_Manager.GetLive is { } loading)
+        {
+            loading.OnLoading_Func(Velmora.Loading.LoadingSystem_Manager.LoadingType.Transition, () =>
+            {
+                Covered();
+                loading.OffLoading_Func(Velmora.Loading.LoadingSystem_Manager.LoadingType.Transition);
+            });
+        }
+        else Covered();
     }
 
     public static void ClickedMapSubPopup(UIButtonGroupType group, int stageIndex)

@@ -2,17 +2,67 @@ using Engine;
 using Engine.UI;
 
 /// <summary>
-/// The shop: the three costume boxes. Shown with its back key "ShopPopup"; the normal-box button's rectangle
-/// is the tutorial's spotlight target.
+/// The shop: the three costume boxes on a scrolling tiled background. Shown with its back key "ShopPopup";
+/// the normal-box button's rectangle is the tutorial's spotlight target. While a box opens, the box buttons
+/// take no press.
 /// </summary>
 public partial class UI_ShopPopup : UI_Popup_Script
 {
+    public Velmora.UI.UI_Tiling_Script? _tilingScript;
     public RectTransform? _normalBoxBtnRectTrf;
+    public UI_ShopNormalBoxButton? _normalBoxAdBtn;
+    public Label?[] _randomBoxTitles = new Label?[3];
     public ScrollRect? _ShopScrollRect;
+
+    /// <summary>The three box buttons (normal, rare, epic) and the odds buttons, off while a box opens.</summary>
+    public List<Velmora.UI.UI_BaseButton_Script> _boxButtons = [];
+
+    /// <summary>The gem price labels of the rare and epic boxes, with the define that holds each price.</summary>
+    public List<(Label Text, string DefineKey)> _gemPriceTexts = [];
+
+    [NotCloned] private bool _subscribed;
 
     public override string? BackKeyId => ZTBackKeyManager.KeyIDs.ShopPopup;
 
     public override ZTUIManager.UIButtonGroupType DefaultGroup => ZTUIManager.UIButtonGroupType.ShopPopup;
+
+    /// <summary>The shop stays while a box bought in it opens.</summary>
+    public override bool IsBackKeyAccepted => !ZTUIManager.IsGachaOpening;
+
+    public override void Init_Func(int layer)
+    {
+        base.Init_Func(layer);
+        if (layer == 2)
+        {
+            if (!_subscribed && UserSystem_Manager.HasInstance)
+            {
+                UserSystem_Manager.common.Subscribe_LangTypeChanged_Func(CallDel_LangChanged, false);
+                _subscribed = true;
+            }
+            _normalBoxAdBtn?.InitCountGauge();
+            InitRandomBoxTitles();
+            RefreshNormalBoxAdTitle();
+            foreach (var (text, key) in _gemPriceTexts)
+                text.Text = DataBase_Manager.Instance.GetDefineInt_Func(key).ToString(System.Globalization.CultureInfo.InvariantCulture);
+            groupObj?.SetActive(false);
+        }
+    }
+
+    public void InitRandomBoxTitles()
+    {
+        string[] keys = ["Lo_Shop_NormalBox", "Lo_Shop_RareBox", "Lo_Shop_EpicBox"];
+        for (var i = 0; i < keys.Length && i < _randomBoxTitles.Length; i++)
+        {
+            if (_randomBoxTitles[i] is { } title) title.Text = ZTUIManager.Lcz(keys[i]);
+        }
+    }
+
+    public void CallDel_LangChanged(Engine.SystemLanguage language)
+    {
+        _ = language;
+        InitRandomBoxTitles();
+        RefreshNormalBoxAdTitle();
+    }
 
     public RectTransform? GetNormalBoxBtnRectTrf() => _normalBoxBtnRectTrf;
 
@@ -23,7 +73,28 @@ public partial class UI_ShopPopup : UI_Popup_Script
     }
 
     /// <summary>The normal box's run before its popup opens (the box gauge); ends with <paramref name="endAction"/>.</summary>
-    public virtual void StartGachaNormalBoxSequence(Action endAction) => endAction();
+    public virtual void StartGachaNormalBoxSequence(Action endAction)
+    {
+        if (_normalBoxAdBtn is { } gauge) gauge.IncreaseGachaGauge(endAction);
+        else if (ZTUIManager.GrantGachaPrize(UI_GachaPopup.GachaType.Normal)) endAction();
+        else ZTUIManager.EndGachaOpening();
+    }
 
-    public virtual void RefreshNormalBoxAdTitle() { }
+    public virtual void RefreshNormalBoxAdTitle() => _normalBoxAdBtn?.RefreshAdBtnText();
+
+    /// <summary>The box buttons take presses (false while a box opens).</summary>
+    public void SetBoxButtonsInteractable(bool interactable)
+    {
+        foreach (var button in _boxButtons)
+        {
+            if (button.btnClass is { } b) b.Interactable = interactable;
+        }
+    }
+
+    protected override void OnDestroy()
+    {
+        if (_subscribed && UserSystem_Manager.HasInstance) UserSystem_Manager.common.Unsubscribe_LangTypeChanged_Func(CallDel_LangChanged);
+        _subscribed = false;
+        base.OnDestroy();
+    }
 }

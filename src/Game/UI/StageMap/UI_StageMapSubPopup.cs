@@ -1,23 +1,227 @@
-/// <summary>The stage info over the map: a stage's income level, its upgrade and double-income offers, and entering it.</summary>
+using System.Globalization;
+using Engine;
+using Engine.UI;
+using Velmora.Infinite;
+
+/// <summary>
+/// The stage info over the map: a stage's income level, its upgrade and double-income offers, and entering it.
+/// Stage 0 and every stage entered once show the opened view (income gauge, level texts, three video buttons);
+/// the others the ready view. Only stages with a stage root are shown. The double-income video is offered only
+/// while the stage has income stored and the first stage is cleared. No back key: Escape over it opens the quit prompt.
+/// </summary>
 public partial class UI_StageMapSubPopup : UI_Popup_Script
 {
+    /// <summary>The highest income level index (level 9).</summary>
+    public const int MaxIncomeLevelIndex = 8;
+
+    public GameObject? _openedStageObj;
+    public Label? _infoStageText;
+    public Label? _infoConfirmBtnText;
+    public Label? _infoDoubleADBtnText;
+    public Label? _infoTimePerEarnText;
+    public Label? _infoCurrentLevelIncomText;
+    public Label? _infoNextLevelText;
+    public Label? _infoNextLevelEarnText;
+    public Label? _infoLVUpgradeBtnText;
+    public UI_StageAutoIncomGauge? _autoIncomeGauge;
+    public Velmora.UI.UI_BaseButton_Script? _doubleIncomeBtn;
+    public Velmora.UI.UI_BaseButton_Script? _upgradeIncomeBtn;
+    public Image? _upgradeIncomeBtnImg;
+    public GameObject? _openingStageObj;
+    public Label? _openingStageText;
+    public Label? _openingConfirmBtnText;
+    public UIArt? _art;
+
     public int _stageIndex;
+
+    /// <summary>The double-income and upgrade buttons' cool-downs (their texts are the timer's while on).</summary>
+    public bool _isDoubleIncomeCountDown;
+    public bool _isUpgradeIncomeCountDown;
 
     public override ZTUIManager.UIButtonGroupType DefaultGroup => ZTUIManager.UIButtonGroupType.MapSubPopup;
 
-    public virtual void Activate_Func(int stageIndex)
+    public override void Init_Func(int layer)
     {
-        _stageIndex = stageIndex;
-        Activate_Func();
+        base.Init_Func(layer);
+        if (layer == 0) groupObj?.SetActive(false);
     }
 
-    public virtual void PerformIncreaseDoubleIncome() { }
+    public bool IsOpenedView => _openedStageObj is { ActiveSelf: true };
 
-    public virtual void PerformUpgradeIncomeLevelBtn() { }
+    public virtual void Activate_Func(int stageIndex)
+    {
+        var stages = ZTStageManager.Instance;
+        if (stages is null || stageIndex < 0 || stageIndex >= stages.GetTotalStageCount() || !UserSystem_Manager.HasInstance)
+        {
+            Log.Warning($"Stage info: there is no stage {stageIndex} to show.");
+            return;
+        }
+        _stageIndex = stageIndex;
+        Activate_Func();
+        UserSystem_Manager.stage.IsCheckStageDataBe(stageIndex, stages.GetStageInMachineCount(stageIndex));
+        var opened = stageIndex == 0 || UserSystem_Manager.stage.GetStageSelectDataFirstOpened(stageIndex);
+        ShowHideOpenedStage(opened);
+        ShowHideOpeningStage(!opened);
+        if (opened)
+        {
+            RefreshOfflineIncome(stageIndex);
+            RefreshOpenedStageTexts();
+        }
+        else RefreshOpeningStageTexts();
+    }
 
-    public virtual bool IsCanUpgradeIncome() => false;
+    public void ShowHideOpeningStage(bool isShow) => _openingStageObj?.SetActive(isShow);
 
-    public virtual void RefreshDoubleIncomeText() { }
+    public void ShowHideOpenedStage(bool isShow) => _openedStageObj?.SetActive(isShow);
 
-    public virtual void RefreshUpgradeIncomeText() { }
+    /// <summary>The stage's stored total brought up to its level's rate over its counted minutes.</summary>
+    public void RefreshOfflineIncome(int stageIndex) => UserSystem_Manager.stage.RefreshStageOfflineIncome_Func(stageIndex);
+
+    /// <summary>Income per minute at level index <paramref name="levelIndex"/> (0 outside 0..8).</summary>
+    public static int Rate(int stageIndex, int levelIndex) =>
+        levelIndex is >= 0 and <= MaxIncomeLevelIndex && DataBase_Manager.Instance.TryGetStageDefineData_Func(stageIndex, out var row) ? row.GetMinEarn_Func(levelIndex) : 0;
+
+    public void RefreshOpenedStageTexts()
+    {
+        if (!UserSystem_Manager.HasInstance) return;
+        var level = UserSystem_Manager.stage.GetStageSelectDataIncomeLevelIndex(_stageIndex);
+        var current = Rate(_stageIndex, level);
+        var next = Rate(_stageIndex, level + 1);
+        SetText(_infoCurrentLevelIncomText, current.ToString(CultureInfo.InvariantCulture) + " / m");
+        if (level >= MaxIncomeLevelIndex)
+        {
+            SetText(_infoNextLevelText, "Level MAX");
+            SetText(_infoNextLevelEarnText, "MAX");
+            if (!_isUpgradeIncomeCountDown)
+            {
+                SetText(_infoLVUpgradeBtnText, "MAX");
+                SetUpgradeLook(false);
+            }
+        }
+        else
+        {
+            var to = level + 1 == MaxIncomeLevelIndex ? "Level MAX" : "Level " + (level + 2).ToString(CultureInfo.InvariantCulture);
+            SetText(_infoNextLevelText, "Level " + (level + 1).ToString(CultureInfo.InvariantCulture) + " => " + to);
+            SetText(_infoNextLevelEarnText, next.ToString(CultureInfo.InvariantCulture) + " / m");
+            if (!_isUpgradeIncomeCountDown)
+            {
+                SetText(_infoLVUpgradeBtnText, ZTUIManager.Lcz("Lo_SelectMap_Upgrade"));
+                SetUpgradeLook(true);
+            }
+        }
+        RefreshDoubleIncomeText();
+        SetText(_infoStageText, "Stage " + (_stageIndex + 1).ToString(CultureInfo.InvariantCulture));
+        SetText(_infoConfirmBtnText, ZTUIManager.Lcz("Lo_SelectMap_Confirm"));
+        SetText(_infoTimePerEarnText, ZTUIManager.Lcz("Lo_SelectMap_PerEarnCoin"));
+        if (_autoIncomeGauge is { } gauge)
+        {
+            gauge.Init_Func(_stageIndex, new Infinite(current));
+            gauge.RefreshGaugeAmount();
+        }
+    }
+
+    public void RefreshOpeningStageTexts()
+    {
+        SetText(_openingStageText, "Stage " + (_stageIndex + 1).ToString(CultureInfo.InvariantCulture));
+        SetText(_openingConfirmBtnText, ZTUIManager.Lcz("Lo_SelectMap_OpenShop"));
+    }
+
+    /// <summary>Whether the double-income video is offered: income stored for the stage and the first stage cleared.</summary>
+    public bool IsCanDoubleIncome() =>
+        UserSystem_Manager.HasInstance && ZTTutorialManager.IsFirstStageCleared()
+        && UserSystem_Manager.stage.TryGetStageData_Func(_stageIndex, out var record) && record.totalOfflineIncome > new Infinite(0);
+
+    public virtual void RefreshDoubleIncomeText()
+    {
+        _isDoubleIncomeCountDown = _isDoubleIncomeCountDown && IsShown;
+        _doubleIncomeBtn?.GameObject.SetActive(IsCanDoubleIncome());
+        if (!_isDoubleIncomeCountDown) SetText(_infoDoubleADBtnText, ZTUIManager.Lcz("Lo_SelectMap_DoubleIncome"));
+    }
+
+    public virtual void RefreshUpgradeIncomeText()
+    {
+        _isUpgradeIncomeCountDown = false;
+        if (IsShown && IsOpenedView) RefreshOpenedStageTexts();
+    }
+
+    public void PerformSetDoubleIncomeCountDownState(bool isOn) => _isDoubleIncomeCountDown = isOn;
+
+    public void PerformSetUpgradeIncomeCountDownState(bool isOn) => _isUpgradeIncomeCountDown = isOn;
+
+    /// <summary>Both confirm buttons: enter the stage.</summary>
+    public void OnClickStageConfirmButton() => PerformHideMapAndOpenOfflineRewardPopup(false);
+
+    /// <summary>The double-income button: its video, while it is offered.</summary>
+    public void OnClickDoubleIncomeButton()
+    {
+        if (IsCanDoubleIncome()) ZTAdBuffSystem_Manager.OnAdBuffBtn_Func(AdBuffType.SelectMapDoubleIncome);
+    }
+
+    /// <summary>The upgrade button: its video, while a higher level exists.</summary>
+    public void OnClickUpgradeIncomeButton()
+    {
+        if (IsCanUpgradeIncome()) ZTAdBuffSystem_Manager.OnAdBuffBtn_Func(AdBuffType.SelectMapUpgradeIncome);
+    }
+
+    /// <summary>
+    /// Enters the shown stage: it is marked opened and saved; a stage other than the current one loads (and the
+    /// abilities follow it); then the map closes, offering the stage's offline reward.
+    /// </summary>
+    public void PerformHideMapAndOpenOfflineRewardPopup(bool isDoubleIncome)
+    {
+        if (!UserSystem_Manager.HasInstance || ZTStageManager.Instance is not { } stages || _stageIndex < 0 || _stageIndex >= stages.GetTotalStageCount()) return;
+        UserSystem_Manager.stage.SetStageSelectDataFirstOpened(_stageIndex, true);
+        UserSystem_Manager.Instance.SaveAllData();
+        if (_stageIndex != UserSystem_Manager.inGame.GetStartStageIndex_Func())
+        {
+            ZTTutorialManager.ShowHideNotiArrow(false, false, default);
+            UserSystem_Manager.inGame.SetStartStageIndex_Func(_stageIndex);
+            stages.LoadStage();
+            ZTLevelManager.Instance?.UpdatePlayerEquipAbility();
+            ZTEmployeeManager.Instance?.UpdateEmployeeEquipAbility();
+        }
+        ZTUIManager.ShowHideMap(false, isDoubleIncome);
+    }
+
+    public virtual void PerformIncreaseDoubleIncome()
+    {
+        PerformSetDoubleIncomeCountDownState(true);
+        PerformHideMapAndOpenOfflineRewardPopup(true);
+    }
+
+    public virtual bool IsCanUpgradeIncome() =>
+        UserSystem_Manager.HasInstance && UserSystem_Manager.stage.TryGetStageData_Func(_stageIndex, out var record)
+        && record.stageSelectData.incomeLevelIndex + 1 <= MaxIncomeLevelIndex;
+
+    /// <summary>After the upgrade video: one level up (saved at once), the stored total re-rated, both views refreshed.</summary>
+    public virtual void PerformUpgradeIncomeLevelBtn()
+    {
+        PerformSetUpgradeIncomeCountDownState(true);
+        if (!IsCanUpgradeIncome()) return;
+        var stage = UserSystem_Manager.stage;
+        stage.SetStageSelectDataIncomeLevelIndex(_stageIndex, stage.GetStageSelectDataIncomeLevelIndex(_stageIndex) + 1);
+        RefreshOfflineIncome(_stageIndex);
+        UserSystem_Manager.Instance.SaveAllData();
+        RefreshOpenedStageTexts();
+        RefreshOpeningStageTexts();
+    }
+
+    public void CallDel_LangChanged(SystemLanguage language)
+    {
+        _ = language;
+        if (!IsShown) return;
+        if (IsOpenedView) RefreshOpenedStageTexts();
+        else RefreshOpeningStageTexts();
+    }
+
+    private void SetUpgradeLook(bool ready)
+    {
+        if (_upgradeIncomeBtn?.btnClass is { } b) b.Interactable = ready;
+        if (_upgradeIncomeBtnImg is not null) _upgradeIncomeBtnImg.Grey = !ready;
+    }
+
+    private static void SetText(Label? label, string text)
+    {
+        if (label is not null) label.Text = text;
+    }
 }

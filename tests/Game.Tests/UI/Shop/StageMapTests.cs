@@ -1,0 +1,164 @@
+using Game.Tests.Playthrough;
+using Velmora.Infinite;
+
+namespace Game.Tests.UI.Shop;
+
+/// <summary>The stage map's nodes, the stage info's texts and entering a stage, and the offline reward's payouts.</summary>
+public class StageMapTests
+{
+    private static UI_StageMapSubPopup Info => Screens.UI._stageMapSubPopup!;
+
+    private static UI_StageOfflineRewardPopup Reward => Screens.UI._stageOfflineRewardPopup!;
+
+    private static StageData Record(int stage) => UserSystem_Manager.stage.GetStageList()[stage];
+
+    [Fact]
+    public void Nodes_are_locked_ready_opened_and_current_from_the_save_and_the_last_node_has_nothing_to_press()
+    {
+        using var shop = BoxScene.Create();
+        var inGame = UserSystem_Manager.inGame;
+        inGame.SetOpenReadyStageIndex(99); // a ready index past the last stage stays bounded by the stages there are
+        ZTUIManager.ShowHideMap(true, false);
+        shop.Host.RunFrames(2);
+        var nodes = Screens.UI._stageMap!._selectStages;
+        var stages = ZTStageManager.Instance!.GetTotalStageCount();
+        Assert.Equal(stages + 1, nodes.Count);
+        Assert.Equal(UI_SelectStage.NodeState.Opened, nodes[0]._state);
+        Assert.True(nodes[0]._currentLocationObj!.ActiveSelf);
+        Assert.All(nodes.Skip(1).Take(stages - 1), n => Assert.Equal(UI_SelectStage.NodeState.Ready, n._state));
+        Assert.Equal(UI_SelectStage.NodeState.ComingSoon, nodes[^1]._state);
+        Assert.Null(nodes[^1]._firstOpenBtn);
+
+        inGame.SetOpenReadyStageIndex(0);
+        Screens.UI._stageMap.RefreshStageInfos();
+        Assert.Equal(UI_SelectStage.NodeState.Locked, nodes[1]._state);
+
+        // No stage root, no stage info: nothing is written for a stage that does not exist.
+        var records = UserSystem_Manager.stage.GetStageList().Count;
+        ZTUIManager.ClickedMapSubPopup(ZTUIManager.UIButtonGroupType.MapSubPopup, stages);
+        Assert.False(Info.IsShown);
+        Assert.Equal(records, UserSystem_Manager.stage.GetStageList().Count);
+    }
+
+    [Theory]
+    [InlineData(0, "Level 1 => Level 2", true)]
+    [InlineData(7, "Level 8 => Level MAX", true)]
+    [InlineData(8, "Level MAX", false)]
+    public void The_stage_info_shows_the_income_level_texts(int level, string nextLevel, bool canUpgrade)
+    {
+        using var shop = BoxScene.Create();
+        UserSystem_Manager.stage.SetStageSelectDataIncomeLevelIndex(0, level);
+        ZTUIManager.ClickedMapSubPopup(ZTUIManager.UIButtonGroupType.MapSubPopup, 0);
+        Assert.True(Info.IsOpenedView);
+        var row = DataBase_Manager.Instance.GetStageDefineData_Func(0);
+        Assert.Equal(row.GetMinEarn_Func(level) + " / m", Info._infoCurrentLevelIncomText!.Text);
+        Assert.Equal(nextLevel, Info._infoNextLevelText!.Text);
+        Assert.Equal(level == 8 ? "MAX" : row.GetMinEarn_Func(level + 1) + " / m", Info._infoNextLevelEarnText!.Text);
+        Assert.Equal(canUpgrade, Info.IsCanUpgradeIncome());
+        Assert.Equal("Stage 1", Info._infoStageText!.Text);
+        if (!canUpgrade) Assert.Equal("MAX", Info._infoLVUpgradeBtnText!.Text);
+    }
+
+    [Fact]
+    public void Double_income_is_offered_only_for_stored_income_after_the_first_clear()
+    {
+        using var shop = BoxScene.Create();
+        ZTUIManager.ClickedMapSubPopup(ZTUIManager.UIButtonGroupType.MapSubPopup, 0);
+        Assert.False(Info._doubleIncomeBtn!.GameObject.ActiveSelf);
+        UserSystem_Manager.inGame.SetFirstStageCleared();
+        Record(0).prevOfflineIncome = new Infinite(10);
+        ZTUIManager.ClickedMapSubPopup(ZTUIManager.UIButtonGroupType.MapSubPopup, 0);
+        Assert.True(Info._doubleIncomeBtn.GameObject.ActiveSelf);
+    }
+
+    [Fact]
+    public void Entering_a_ready_stage_loads_it_marks_it_opened_and_closes_the_map()
+    {
+        using var shop = BoxScene.Create();
+        UserSystem_Manager.inGame.SetOpenReadyStageIndex(1);
+        ZTUIManager.ShowHideMap(true, false);
+        ZTUIManager.ClickedMapSubPopup(ZTUIManager.UIButtonGroupType.MapSubPopup, 1);
+        Assert.False(Info.IsOpenedView);
+        Info.OnClickStageConfirmButton();
+        shop.Host.RunFrames(5);
+        Assert.Equal(1, UserSystem_Manager.inGame.GetStartStageIndex_Func());
+        Assert.Equal(1, ZTStageManager.Instance!.GetCurrentStageNumIndex());
+        Assert.True(UserSystem_Manager.stage.GetStageSelectDataFirstOpened(1));
+        Assert.False(Screens.UI._stageMap!.IsShown);
+        Assert.False(Info.IsShown);
+    }
+
+    /// <summary>A stage with <paramref name="stored"/> coins of offline income waiting, the first stage cleared or not.</summary>
+    private static void Store(int stage, int stored, bool cleared = true)
+    {
+        if (cleared) UserSystem_Manager.inGame.SetFirstStageCleared();
+        Record(stage).totalOfflineIncome = new Infinite(stored);
+        Record(stage).prevOfflineIncome = new Infinite(stored);
+        Record(stage).offlineMin = 3;
+    }
+
+    [Theory]
+    [InlineData(0, true, false, false, 0)]     // nothing stored
+    [InlineData(500, false, false, false, 0)]  // before the first clear
+    [InlineData(500, true, false, false, 500)] // collect
+    [InlineData(500, true, false, true, 1000)] // double
+    [InlineData(500, true, true, true, 2000)]  // entered with double, then doubled
+    [InlineData(500, true, true, false, 1000)] // entered with double, collected
+    public void The_offline_reward_pays_its_table(int stored, bool cleared, bool enterDouble, bool doubled, int paid)
+    {
+        using var shop = BoxScene.Create();
+        Store(0, stored, cleared);
+        var coins = shop.Coins;
+        ZTUIManager.ShowHideStageOfflineRewardPopup(true, enterDouble);
+        Assert.Equal(paid > 0, Reward.IsShown);
+        if (Reward.IsShown)
+        {
+            if (doubled) ZTUIManager.SuccessOfflineDoubleReward();
+            else Reward.OnClickRewardBtn();
+        }
+        Assert.Equal(coins + new Infinite(paid), shop.Coins);
+        if (paid > 0) Assert.Equal(default, Record(0).totalOfflineIncome);
+    }
+
+    [Fact]
+    public void A_second_press_or_a_late_double_pays_nothing_more_and_the_coins_are_owned_before_the_flight_lands()
+    {
+        using var shop = BoxScene.Create();
+        Store(0, 300);
+        var coins = shop.Coins;
+        ZTUIManager.ShowHideStageOfflineRewardPopup(true, false);
+        Reward.OnClickRewardBtn();
+        // Credited and cleared in the same step: nothing waits for the flight.
+        Assert.Equal(coins + new Infinite(300), shop.Coins);
+        Assert.Equal((default(Infinite), default(Infinite), 0), (Record(0).totalOfflineIncome, Record(0).prevOfflineIncome, Record(0).offlineMin));
+        Reward.OnClickRewardBtn();
+        ZTUIManager.SuccessOfflineDoubleReward();
+        shop.Host.RunFrames(120);
+        Assert.Equal(coins + new Infinite(300), shop.Coins);
+    }
+
+    [Fact]
+    public void The_reward_clears_the_stage_it_was_shown_for_and_a_later_show_with_nothing_hides_it()
+    {
+        using var shop = BoxScene.Create();
+        Store(0, 400);
+        ZTUIManager.ShowHideStageOfflineRewardPopup(true, false);
+        Assert.True(Reward.IsShown);
+        // Another stage becomes current while the popup is up (entered from the map); its own income stays.
+        UserSystem_Manager.stage.IsCheckStageDataBe(1, ZTStageManager.Instance!.GetStageInMachineCount(1));
+        Record(1).totalOfflineIncome = new Infinite(70);
+        UserSystem_Manager.inGame.SetStartStageIndex_Func(1);
+        var coins = shop.Coins;
+        Reward.OnClickRewardBtn();
+        Assert.Equal(coins + new Infinite(400), shop.Coins);
+        Assert.Equal(default, Record(0).totalOfflineIncome);
+        Assert.Equal(new Infinite(70), Record(1).totalOfflineIncome);
+
+        Store(1, 90);
+        ZTUIManager.ShowHideStageOfflineRewardPopup(true, false);
+        Assert.True(Reward.IsShown);
+        Record(1).totalOfflineIncome = default;
+        ZTUIManager.ShowHideStageOfflineRewardPopup(true, false);
+        Assert.False(Reward.IsShown);
+    }
+}

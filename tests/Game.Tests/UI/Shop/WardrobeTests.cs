@@ -1,0 +1,284 @@
+using Game.Tests.Playthrough;
+using Type = PlayerController.AttachItemType;
+
+namespace Game.Tests.UI.Shop;
+
+/// <summary>The wardrobe: equipping, swapping and taking off in step with the save and the abilities, the first-load dressing, the pooled buttons, and the combine mode.</summary>
+public class WardrobeTests
+{
+    private static UI_CostumeEquipPopup Wardrobe => Screens.UI._costumeEquipPopup!;
+
+    private static UI_CostumeEquipSubPopup Detail => Screens.UI._costumeEquipSubPopup!;
+
+    private static UserSystem_Manager.InGame InGame => UserSystem_Manager.inGame;
+
+    private static void Own(string name, int grade, Type type) => InGame.AddInventoryGachaItem(name, grade, type);
+
+    private static void OpenDetailOf(UI_PlayerSkinButton button) => button.OpenCostumeEquipSubPopup();
+
+    private static string[] Names(IEnumerable<UI_PlayerSkinButton> buttons) => buttons.Select(b => b.GetItemName() + ":" + b.GetGrade()).ToArray();
+
+    private static string[] InventoryNames()
+    {
+        var names = new List<string>();
+        for (var i = 0; i < InGame.GetAllInventoryGachaItemCount(); i++) names.Add(InGame.GetInvantoryGachaItemAt(i).name + ":" + InGame.GetInvantoryGachaItemAt(i).grade);
+        return [.. names];
+    }
+
+    [Fact]
+    public void Equip_swap_and_take_off_keep_the_grid_the_slots_the_save_and_the_abilities_in_step()
+    {
+        using var shop = BoxScene.Create();
+        Own("head_acc_cap_purple", 1, Type.HeadAcc); // speed
+        Own("head_acc_rabbit", 1, Type.HeadAcc);
+        ZTUIManager.ShowHidePlayerCostumePopUp(true);
+        var speed = InGame.GetPlayerMoveSpeed_Func();
+        Assert.Equal(2, Wardrobe._inventoryItemList.Count);
+
+        var cap = Wardrobe._inventoryItemList.First(b => b.GetItemName() == "head_acc_cap_purple");
+        OpenDetailOf(cap);
+        Assert.True(Detail.IsShown);
+        Detail.OnClickConfirmBtn();
+        Assert.False(Detail.IsShown);
+        Assert.Equal("head_acc_cap_purple", InGame.GetPlayerEquipGachaItemAt(0)!.name);
+        Assert.Equal(["head_acc_rabbit:1"], Names(Wardrobe._inventoryItemList));
+        Assert.Equal("head_acc_cap_purple", Wardrobe._equipItems[0]!.GetItemName());
+        Assert.True(InGame.GetPlayerMoveSpeed_Func() > speed);
+        Assert.Equal("head-acc/head_acc_cap_purple", shop.Player.headAccSkin);
+
+        // Into the occupied slot: the cap goes back to the grid.
+        OpenDetailOf(Wardrobe._inventoryItemList[0]);
+        Detail.OnClickConfirmBtn();
+        Assert.Equal("head_acc_rabbit", InGame.GetPlayerEquipGachaItemAt(0)!.name);
+        Assert.Equal(["head_acc_cap_purple:1"], Names(Wardrobe._inventoryItemList));
+        Assert.Equal(InventoryNames(), Names(Wardrobe._inventoryItemList));
+        Assert.Equal("head_acc_rabbit", Wardrobe._equipItems[0]!.GetItemName());
+
+        OpenDetailOf(Wardrobe._equipItems[0]!);
+        Assert.True(Detail._takeOffBtn!.ActiveSelf);
+        Detail.OnClickTakeOffBtn();
+        Assert.Null(InGame.GetPlayerEquipGachaItemAt(0));
+        Assert.Null(Wardrobe._equipItems[0]);
+        Assert.Equal(2, Wardrobe._inventoryItemList.Count);
+        Assert.Equal(speed, InGame.GetPlayerMoveSpeed_Func());
+        Assert.Equal("", shop.Player.headAccSkin);
+    }
+
+    [Fact]
+    public void The_player_is_dressed_from_the_saved_slots_at_its_creation_without_the_wardrobe_ever_opening()
+    {
+        var dataPath = Path.Combine(Path.GetTempPath(), "wardrobe-" + Guid.NewGuid().ToString("N"));
+        try
+        {
+            using (var first = BoxScene.Create(dataPath: dataPath))
+            {
+                Own("clothes_bear", 2, Type.Cloth);
+                InGame.MoveInventoryItemToPlayerEquipItem(0);
+                UserSystem_Manager.Instance.SaveAllData();
+            }
+            using var again = BoxScene.Create(dataPath: dataPath);
+            Assert.False(Wardrobe.IsShown);
+            Assert.Equal("clothes/clothes_bear", again.Player.clothesSkin);
+            ZTUIManager.ShowHidePlayerCostumePopUp(true);
+            Assert.Equal("clothes_bear", Wardrobe._equipItems[1]!.GetItemName());
+        }
+        finally
+        {
+            if (Directory.Exists(dataPath)) Directory.Delete(dataPath, true);
+        }
+    }
+
+    [Fact]
+    public void Stage_switches_and_mode_changes_leave_no_ghost_buttons()
+    {
+        using var shop = BoxScene.Create();
+        Own("clothes_bear", 1, Type.Cloth);
+        InGame.MoveInventoryItemToPlayerEquipItem(0);
+        Own("head_acc_rabbit", 1, Type.HeadAcc);
+        ZTUIManager.FirstLoadPlayerCostume();
+        for (var i = 0; i < 4; i++)
+        {
+            ZTUIManager.FirstLoadEmployeeCostume();
+            ZTUIManager.FirstLoadPlayerCostume();
+            ZTUIManager.ShowHidePlayerCostumePopUp(true);
+            ZTUIManager.ShowHidePlayerCostumePopUp(false);
+            ZTUIManager.ShowHideEmployeeCostumePopUp(true);
+            ZTUIManager.ShowHideEmployeeCostumePopUp(false);
+        }
+        UserSystem_Manager.inGame.SetOpenReadyStageIndex(1);
+        UserSystem_Manager.inGame.SetStartStageIndex_Func(1);
+        ZTStageManager.Instance!.LoadStage();
+        ZTUIManager.FirstLoadPlayerCostume();
+        ZTUIManager.ShowHidePlayerCostumePopUp(true);
+        var shown = new List<UI_PlayerSkinButton>();
+        Screens.UI._costumeEquipPopup!.GameObject.GetComponentsInChildren(shown, false);
+        Assert.Equal(2, shown.Count); // one slot button, one inventory button
+        var everywhere = new List<UI_PlayerSkinButton>();
+        foreach (var root in shop.Scene.Roots.ToArray())
+        {
+            var found = new List<UI_PlayerSkinButton>();
+            root.GetComponentsInChildren(found, false);
+            everywhere.AddRange(found);
+        }
+        Assert.Equal(2, everywhere.Count(b => b.GameObject.ActiveInHierarchy));
+    }
+
+    /// <summary>
+    /// Picks in the combine grid by item (worn items come first in the grid), then combines. Returns the
+    /// inventory and the player's slots after.
+    /// </summary>
+    private static void Combine(ShopScene shop, params int[] gridIndices)
+    {
+        Wardrobe.OnClickedMoveToCombineMode();
+        var grid = Wardrobe._combineGrid.ToArray();
+        foreach (var i in gridIndices) grid[i].OnClickedButton();
+        Assert.True(Wardrobe._isCanCombineItems);
+        Wardrobe.OnClickedCombineBtn();
+        shop.Host.RunFrames(1);
+    }
+
+    [Fact]
+    public void Three_inventory_items_combine_into_one_of_the_next_grade_and_exactly_the_picked_records_go()
+    {
+        using var shop = BoxScene.Create();
+        // Places: 0 rabbit, 1 cap, 2 cap, 3 cap, 4 rabbit, 5 cap (a spare cap stays).
+        foreach (var name in new[] { "head_acc_rabbit", "head_acc_cap_purple", "head_acc_cap_purple", "head_acc_cap_purple", "head_acc_rabbit", "head_acc_cap_purple" })
+            Own(name, 1, Type.HeadAcc);
+        var records = Enumerable.Range(0, 6).Select(i => InGame.GetInvantoryGachaItemAt(i)).ToArray();
+        ZTUIManager.ShowHidePlayerCostumePopUp(true);
+        Combine(shop, 1, 2, 5);
+        var left = Enumerable.Range(0, InGame.GetAllInventoryGachaItemCount()).Select(i => InGame.GetInvantoryGachaItemAt(i)).ToArray();
+        Assert.Equal(4, left.Length);
+        Assert.Contains(left, x => ReferenceEquals(x, records[1]));
+        Assert.Equal(2, records[1].grade);
+        Assert.DoesNotContain(left, x => ReferenceEquals(x, records[2]));
+        Assert.DoesNotContain(left, x => ReferenceEquals(x, records[5]));
+        Assert.Contains(left, x => ReferenceEquals(x, records[3]));
+        Assert.Contains(left, x => ReferenceEquals(x, records[4]));
+        Assert.Equal(4, Wardrobe._inventoryItemList.Count);
+        Assert.True(Wardrobe.IsCombineMode);
+    }
+
+    [Fact]
+    public void A_consumed_worn_costume_takes_its_bonus_with_it()
+    {
+        using var shop = BoxScene.Create();
+        for (var i = 0; i < 3; i++) Own("head_acc_cap_purple", 1, Type.HeadAcc);
+        var worn = InGame.GetInvantoryGachaItemAt(0);
+        InGame.MoveInventoryItemToPlayerEquipItem(0);
+        ZTLevelManager.Instance!.UpdatePlayerEquipAbility();
+        var wornSpeed = InGame.GetPlayerMoveSpeed_Func();
+        ZTUIManager.ShowHidePlayerCostumePopUp(true);
+        // The worn cap is grid place 0; keep an inventory cap, use up the worn one.
+        Combine(shop, 1, 0, 2);
+        Assert.Null(InGame.GetPlayerEquipGachaItemAt(0));
+        Assert.Equal(1, InGame.GetAllInventoryGachaItemCount());
+        Assert.Equal(2, InGame.GetInvantoryGachaItemAt(0).grade);
+        Assert.False(ReferenceEquals(worn, InGame.GetInvantoryGachaItemAt(0)));
+        Assert.True(InGame.GetPlayerMoveSpeed_Func() < wornSpeed);
+        Assert.Equal("", shop.Player.headAccSkin);
+    }
+
+    [Fact]
+    public void A_worn_first_pick_is_raised_in_its_slot_and_two_inventory_records_go()
+    {
+        using var shop = BoxScene.Create();
+        for (var i = 0; i < 3; i++) Own("hand_acc_yellow_glove", 2, Type.HandAcc);
+        InGame.MoveInventoryItemToPlayerEquipItem(0);
+        ZTUIManager.ShowHidePlayerCostumePopUp(true);
+        Combine(shop, 0, 1, 2);
+        Assert.Equal(3, InGame.GetPlayerEquipGachaItemAt(2)!.grade);
+        Assert.Equal(0, InGame.GetAllInventoryGachaItemCount());
+        Assert.Equal(3, Wardrobe._equipItems[2]!.GetGrade());
+    }
+
+    [Fact]
+    public void Picks_must_match_the_first_and_the_highest_grade_cannot_be_picked()
+    {
+        using var shop = BoxScene.Create();
+        Own("head_acc_rabbit", CostumeLook.MaxGrade, Type.HeadAcc);
+        Own("head_acc_rabbit", 1, Type.HeadAcc);
+        Own("head_acc_rabbit", 2, Type.HeadAcc);
+        Own("clothes_bear", 1, Type.Cloth);
+        ZTUIManager.ShowHidePlayerCostumePopUp(true);
+        Wardrobe.OnClickedMoveToCombineMode();
+        var top = Wardrobe._combineGrid.First(b => b.GetGrade() == CostumeLook.MaxGrade);
+        Assert.True(top._nonselectedImg!.ActiveSelf);
+        top.OnClickedButton();
+        Assert.False(Wardrobe._isFirstClickCombineItem);
+        Wardrobe._combineGrid.First(b => b.GetGrade() == 1 && b.GetItemName() == "head_acc_rabbit").OnClickedButton();
+        Assert.True(Wardrobe._isFirstClickCombineItem);
+        // Another grade of the same item is marked and refused; another slot's item left the grid.
+        var other = Wardrobe._combineGrid.First(b => b.GetGrade() == 2);
+        Assert.True(other._nonselectedImg!.ActiveSelf);
+        other.OnClickedButton();
+        Assert.Null(Wardrobe._combinePicks[1]);
+        Assert.DoesNotContain(Wardrobe._combineGrid, b => b.GetItemName() == "clothes_bear");
+        Assert.Equal(2, Wardrobe._combineResultItem!.GetGrade());
+    }
+
+    [Fact]
+    public void The_item_detail_shows_the_grades_bonus_rows_locked_above_the_item()
+    {
+        using var shop = BoxScene.Create();
+        Own("head_acc_cook", 3, Type.HeadAcc);
+        ZTUIManager.ShowHidePlayerCostumePopUp(true);
+        OpenDetailOf(Wardrobe._inventoryItemList[0]);
+        Assert.Equal([false, false, false, true, true], Detail._DeactivateUpgradeFrontImg.Select(o => o.ActiveSelf).ToArray());
+        Assert.Equal(3, Detail._selecteItem!._stars.Count(s => s.ActiveSelf));
+        Assert.EndsWith(" : +1", Detail._normalDesc!.Text);
+        Assert.True(Detail._confirmBtn!.ActiveSelf);
+        Assert.False(Detail._takeOffBtn!.ActiveSelf);
+    }
+
+    [Fact]
+    public void Employee_mode_dresses_the_stages_employee_slots_and_combines_there_leaving_the_players_alone()
+    {
+        using var shop = BoxScene.Create();
+        for (var i = 0; i < 4; i++) Own("clothes_bear", 1, Type.Cloth);
+        InGame.MoveInventoryItemToPlayerEquipItem(0);
+        ZTUIManager.ShowHideEmployeeCostumePopUp(true);
+        Assert.True(Wardrobe._employeeInfoObj!.ActiveSelf);
+        Assert.False(Wardrobe._playerInfoObj!.ActiveSelf);
+        Assert.All(Wardrobe._equipItems, b => Assert.Null(b));
+        OpenDetailOf(Wardrobe._inventoryItemList[0]);
+        Detail.OnClickConfirmBtn();
+        var employeeSlots = shop.Stage.employeeEquipGachaItems;
+        Assert.Equal("clothes_bear", employeeSlots[1]!.name);
+        Assert.Equal(2, InGame.GetAllInventoryGachaItemCount());
+
+        // The employees' worn costume is grid place 0: use it up, keep an inventory one.
+        Combine(shop, 1, 0, 2);
+        Assert.Null(employeeSlots[1]);
+        Assert.Equal("clothes_bear", InGame.GetPlayerEquipGachaItemAt(1)!.name);
+        Assert.Equal(1, InGame.GetPlayerEquipGachaItemAt(1)!.grade);
+        Assert.Equal(1, InGame.GetAllInventoryGachaItemCount());
+        Assert.Equal(2, InGame.GetInvantoryGachaItemAt(0).grade);
+    }
+
+    [Fact]
+    public void Employee_mode_dresses_every_employee_of_the_stage_and_a_new_hire_takes_the_worn_costumes()
+    {
+        using var shop = BoxScene.Create();
+        UserSystem_Manager.inGame.SetTutorialDone_Func();
+        shop.OpenStations(5);
+        ZTUIManager.CreditWealth(WealthType.Coin, new Velmora.Infinite.Infinite(100_000));
+        var first = Simulation.Employees.EmployeeShop.Hire(shop);
+        Own("clothes_bear", 1, Type.Cloth);
+        ZTUIManager.ShowHideEmployeeCostumePopUp(true);
+        OpenDetailOf(Wardrobe._inventoryItemList[0]);
+        Detail.OnClickConfirmBtn();
+        Assert.Equal("clothes/clothes_bear", first.clothesSkin);
+        Assert.Equal("", shop.Player.clothesSkin);
+        var second = Simulation.Employees.EmployeeShop.Hire(shop);
+        Assert.Equal("clothes/clothes_bear", second.clothesSkin);
+
+        // A reload of the stage dresses its employees from the save, the wardrobe closed.
+        ZTUIManager.ShowHideEmployeeCostumePopUp(false);
+        ZTStageManager.Instance!.LoadStage();
+        shop.Host.RunFrames(5);
+        var employees = ZTEmployeeManager.Instance!;
+        Assert.Equal(2, employees.GetAllEmployeeCount());
+        for (var i = 0; i < 2; i++) Assert.Equal("clothes/clothes_bear", employees.GetEmployeeControllerByIndex(i)!.clothesSkin);
+    }
+}
