@@ -66,6 +66,14 @@ internal sealed class ScriptedPlayer(ShopScene shop)
 
     public void Step()
     {
+        // While the screen transition covers everything, the finger is lifted (a press on the cover would stay
+        // the cover's) and nothing is tapped; it presses the stick again once the screen shows.
+        if (Velmora.Loading.LoadingSystem_Manager.GetLive?.GetLoading_Func(Velmora.Loading.LoadingSystem_Manager.LoadingType.Transition) is { groupObj.ActiveSelf: true })
+        {
+            if (_pressed) shop.Host.Input.ReleasePointer();
+            _pressed = false;
+            return;
+        }
         if (TryTap()) return;
         _decideIn -= shop.Scene.Time.DeltaTime;
         if (_decideIn <= 0f && !_held)

@@ -18,6 +18,7 @@ internal static class Screens
         var at = target.ScreenRect.Center;
         shop.Host.Input.Tap(at);
         shop.Host.RunFrames(3);
+        AwaitTransition(shop);
     }
 
     public static void Tap(ShopScene shop, Component button) => Tap(shop, button.GetComponent<RectTransform>()!);
@@ -29,6 +30,7 @@ internal static class Screens
         shop.Host.Step();
         shop.Host.Input.SetKey(Key.Escape, false);
         shop.Host.RunFrames(2);
+        AwaitTransition(shop);
     }
 
     /// <summary>The Close button of a popup.</summary>
@@ -48,7 +50,20 @@ internal static class Screens
         button.SetBtnIndex(index);
         button.OnClickButton();
         shop.Host.RunFrames(2);
+        AwaitTransition(shop);
         button.GameObject.Destroy();
+    }
+
+    /// <summary>
+    /// Runs until the screen transition (the map opens and closes behind it) has covered and uncovered the
+    /// screen; nothing when none runs.
+    /// </summary>
+    public static void AwaitTransition(ShopScene shop)
+    {
+        if (Velmora.Loading.LoadingSystem_Manager.GetLive?.GetLoading_Func(Velmora.Loading.LoadingSystem_Manager.LoadingType.Transition) is not { } transition)
+            return;
+        Assert.True(shop.Host.RunUntil(() => transition.groupObj is not { ActiveSelf: true }, 300), "the screen transition never ended");
+        shop.Host.RunFrames(2);
     }
 
     /// <summary>The popups shown now, by object name.</summary>

@@ -202,7 +202,9 @@ public partial class ZTUIManager
                 ShowHideStageOfflineRewardPopup(true, isDoubleIncome);
             }
         }
-        if (Velmora.Loading.LoadingSystem_Manager.GetLive is { } loading)
+        // Without a transition overlay the framework would drop the request and the map never change.
+        if (Velmora.Loading.LoadingSystem_Manager.GetLive is { } loading
+            && loading.GetLoading_Func(Velmora.Loading.LoadingSystem_Manager.LoadingType.Transition) is not null)
         {
             loading.OnLoading_Func(Velmora.Loading.LoadingSystem_Manager.LoadingType.Transition, () =>
             {

@@ -19,7 +19,7 @@ public class StageMapTests
         var inGame = UserSystem_Manager.inGame;
         inGame.SetOpenReadyStageIndex(99); // a ready index past the last stage stays bounded by the stages there are
         ZTUIManager.ShowHideMap(true, false);
-        shop.Host.RunFrames(2);
+        Screens.AwaitTransition(shop);
         var nodes = Screens.UI._stageMap!._selectStages;
         var stages = ZTStageManager.Instance!.GetTotalStageCount();
         Assert.Equal(stages + 1, nodes.Count);
@@ -77,10 +77,11 @@ public class StageMapTests
         using var shop = BoxScene.Create();
         UserSystem_Manager.inGame.SetOpenReadyStageIndex(1);
         ZTUIManager.ShowHideMap(true, false);
+        Screens.AwaitTransition(shop);
         ZTUIManager.ClickedMapSubPopup(ZTUIManager.UIButtonGroupType.MapSubPopup, 1);
         Assert.False(Info.IsOpenedView);
         Info.OnClickStageConfirmButton();
-        shop.Host.RunFrames(5);
+        Screens.AwaitTransition(shop);
         Assert.Equal(1, UserSystem_Manager.inGame.GetStartStageIndex_Func());
         Assert.Equal(1, ZTStageManager.Instance!.GetCurrentStageNumIndex());
         Assert.True(UserSystem_Manager.stage.GetStageSelectDataFirstOpened(1));
