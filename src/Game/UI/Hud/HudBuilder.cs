@@ -232,6 +232,12 @@ public static class HudBuilder
         var head = UIWidgets.Picture("Icon", card, art["ui/icons/hiring"], new Vector2(120f, 120f));
         head.RectTransform.Anchor(new Vector2(0.5f, 1f), new Vector2(0f, 40f), new Vector2(0.5f, 0.5f));
 
+        // The employees' wardrobe: the costumes every employee of this shop wears.
+        var staff = UIWidgets.Button("EmployeeCostumeButton", card, ZTUIManager.UIButtonGroupType.EmployeeCostumePopup, art["ui/buttons/round_purple"], new Vector2(120f, 120f));
+        staff.RectTransform().Anchor(new Vector2(1f, 1f), new Vector2(-20f, 40f), new Vector2(1f, 0.5f));
+        UIWidgets.Picture("Icon", staff.RectTransform(), art["ui/icons/wardrobe"], new Vector2(80f, 80f));
+        panel._employeeCostumeBtn = staff;
+
         var hire = UIWidgets.ActionButton("HireButton", card, art["ui/buttons/yellow"], new Vector2(420f, 170f),
             () => panel.ClickedEmployeeUpgrade(UI_EmployeeUpgrade._hire), sliced: true);
         hire.RectTransform().Anchor(new Vector2(0.27f, 0.42f), Vector2.Zero, new Vector2(0.5f, 0.5f));

@@ -6,9 +6,9 @@ using Velmora.Infinite;
 
 /// <summary>
 /// The hiring panel that rises from the bottom of the HUD while the player stands at the hiring desk: the
-/// next hire's price ("Free", a number, or "MAX" past the last hire) and the free hire after a video. The
-/// panel has two fixed places, shown and hidden, so however often it is asked it never drifts, and a stage
-/// reset puts it away.
+/// next hire's price ("Free", a number, or "MAX" past the last hire), the free hire after a video, and the
+/// way into the employees' wardrobe. The panel has two fixed places, shown and hidden, so however often it is
+/// asked it never drifts, and a stage reset puts it away.
 /// </summary>
 public class UI_EmployeeUpgrade : Component
 {
@@ -31,6 +31,9 @@ public class UI_EmployeeUpgrade : Component
     /// <summary>The free-hire button's ad-buff look: ready, or greyed while its cool-down runs or nobody is left to hire.</summary>
     public UI_AdBuffElem_Script? _elemScript;
     public int _hireCountUpPrice;
+
+    /// <summary>Opens the wardrobe in employee mode (dresses every employee of the shop).</summary>
+    public UI_Button_Script? _employeeCostumeBtn;
 
     /// <summary>Where the panel rests while hidden (below the screen's bottom edge).</summary>
     public Vector2 _hiddenPosition = new(0f, -SlideHeight);
