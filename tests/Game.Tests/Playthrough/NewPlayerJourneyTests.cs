@@ -16,7 +16,9 @@ namespace Game.Tests.Playthrough;
 /// </summary>
 public sealed class NewPlayerJourneyTests(ITestOutputHelper output)
 {
-    private static readonly DateTime FirstStart = new(2026, 6, 1, 9, 0, 0, DateTimeKind.Utc);
+    // Later than any device clock this runs on: the game started from the journey's save in the window (on the
+    // device's clock, which then reads as gone back) counts no time away and shows the shop, not a reward.
+    private static readonly DateTime FirstStart = new(2036, 6, 1, 9, 0, 0, DateTimeKind.Utc);
 
     private ShopScene _shop = null!;
     private int _sinceCheck;
@@ -75,11 +77,25 @@ public sealed class NewPlayerJourneyTests(ITestOutputHelper output)
                 Assert.DoesNotContain(_shop.Logs.Entries, e => e.Level >= LogLevel.Warning && !e.Message.Contains("Data Initialize", StringComparison.Ordinal));
             }
             output.WriteLine($"whole journey: {_simulatedFrames / 60} simulated s in {clock.Elapsed.TotalSeconds:0.0} real s");
+            if (Engine.RaylibHost.RaylibWindowHost.CanOpenWindow) ShowInTheWindow(dataPath);
         }
         finally
         {
             if (Directory.Exists(dataPath)) Directory.Delete(dataPath, true);
         }
+    }
+
+    /// <summary>The game itself opens the journey's save in its window: the third shop, the cook in costume.</summary>
+    private void ShowInTheWindow(string dataPath)
+    {
+        var artifacts = Environment.GetEnvironmentVariable("ARTIFACTS_DIR") is { Length: > 0 } a ? a : Directory.CreateTempSubdirectory("cornerdiner-shots-").FullName;
+        Directory.CreateDirectory(artifacts);
+        var shot = Path.Combine(artifacts, "journey-save-in-the-game.png");
+        var (code, log) = Game.Tests.Window.ExecutableWindowTests.Run("--frames", "420", "--seed", "11", "--time-server", "127.0.0.1:9", "--screenshot", shot, "--data-dir", dataPath);
+        Assert.True(code == 0, log);
+        var image = TestSupport.PngImage.Load(shot);
+        Assert.True(image.CountColours() > 8, "the window showed next to nothing");
+        output.WriteLine("the game's window on the journey's save: " + shot);
     }
 
     // ---- the phases

@@ -29,7 +29,7 @@ internal static class TutorialScene
         if (step > ZTTutorialManager._hireCasherStepNum) stage.machineDataList[ZTTutorialManager._mainCounterIndex].upgradeLevelIndex = 1;
         if (step > ZTTutorialManager._showCostumeBtnStepNum) inGame.SetFirstCloseShopPopup();
         if (step >= ZTTutorialManager._showCostumeBtnStepNum && withPrize && inGame.GetAllInventoryGachaItemCount() == 0)
-            inGame.AddInventoryGachaItem("head-acc-cook", 1, PlayerController.AttachItemType.HeadAcc);
+            inGame.AddInventoryGachaItem("head_acc_cook", 1, PlayerController.AttachItemType.HeadAcc);
         ZTStageManager.Instance!.LoadStage();
         shop.Host.RunFrames(2);
     }
