@@ -205,6 +205,7 @@ public sealed class NewPlayerJourneyTests(ITestOutputHelper output)
         Tap(Named(shopPopup.GameObject, "EpicCard", "Buy"), "the epic box's Buy");
         Assert.Equal(gems, UserSystem_Manager.wealth.GetQuantity_Func(WealthType.Gem));
         OpenBox(before, UI_GachaPopup.GachaType.Epic, minGrade: 3);
+        Assert.Equal(gems.ToString(), UI._gemUI!._quantityTmp!.Text);
         Assert.Equal(owned + 3, InGame.GetAllInventoryGachaItemCount());
 
         Tap(Screens.CloseOf(shopPopup).GetComponent<RectTransform>()!, "the shop's Close");
@@ -415,6 +416,7 @@ public sealed class NewPlayerJourneyTests(ITestOutputHelper output)
         RunSeconds(3);
         Assert.Equal(coins + amount, _shop.Coins);
         Assert.False(reward.IsShown);
+        Assert.Equal((coins + amount).ToString(), UI._coin!.quantityTmp!.Text);
         output.WriteLine($"offline income after {away}: {amount} coins ({minutes} min at {rate} / m)");
     }
 
