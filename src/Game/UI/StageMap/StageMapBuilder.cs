@@ -126,17 +126,12 @@ public static class StageMapBuilder
 
         var upgrade = UIWidgets.ActionButton("Upgrade", opened, art["ui/buttons/purple"], new Vector2(380f, 140f), info.OnClickUpgradeIncomeButton, sliced: true);
         upgrade.RectTransform().Anchor(new Vector2(0.27f, 0f), new Vector2(0f, 300f), new Vector2(0.5f, 0f));
-        VideoIcon(upgrade.RectTransform(), art);
-        info._infoLVUpgradeBtnText = UIWidgets.Text("Text", upgrade.RectTransform(), "", 40f, new Vector2(280f, 120f));
-        info._infoLVUpgradeBtnText.RectTransform.Anchor(new Vector2(0.5f, 0.5f), new Vector2(34f, 0f));
-        info._upgradeIncomeBtn = upgrade;
+        info._upgradeIncomeBtn = VideoSlot(upgrade.RectTransform(), art, AdBuffType.SelectMapUpgradeIncome, out info._infoLVUpgradeBtnText);
         info._upgradeIncomeBtnImg = upgrade.GetComponent<Image>();
         var twice = UIWidgets.ActionButton("DoubleIncome", opened, art["ui/buttons/green"], new Vector2(380f, 140f), info.OnClickDoubleIncomeButton, sliced: true);
         twice.RectTransform().Anchor(new Vector2(0.73f, 0f), new Vector2(0f, 300f), new Vector2(0.5f, 0f));
-        VideoIcon(twice.RectTransform(), art);
-        info._infoDoubleADBtnText = UIWidgets.Text("Text", twice.RectTransform(), "", 40f, new Vector2(280f, 120f));
-        info._infoDoubleADBtnText.RectTransform.Anchor(new Vector2(0.5f, 0.5f), new Vector2(34f, 0f));
-        info._doubleIncomeBtn = twice;
+        info._doubleIncomeBtn = VideoSlot(twice.RectTransform(), art, AdBuffType.SelectMapDoubleIncome, out info._infoDoubleADBtnText);
+        info._doubleIncomeBtnImg = twice.GetComponent<Image>();
         var enter = UIWidgets.ActionButton("Confirm", opened, art["ui/buttons/blue"], new Vector2(520f, 150f), info.OnClickStageConfirmButton, sliced: true);
         enter.RectTransform().Anchor(new Vector2(0.5f, 0f), new Vector2(0f, 90f), new Vector2(0.5f, 0f));
         info._infoConfirmBtnText = UIWidgets.Text("Text", enter.RectTransform(), "", 52f, new Vector2(500f, 140f));
@@ -165,9 +160,23 @@ public static class StageMapBuilder
         return label;
     }
 
-    private static void VideoIcon(RectTransform button, UIArt art)
+    /// <summary>
+    /// The ad-buff widget of a video button: the video icon while it is offered; a dark cover while its
+    /// cool-down runs, with the time left in the button's text.
+    /// </summary>
+    private static UI_AdBuffElem_Script VideoSlot(RectTransform button, UIArt art, AdBuffType type, out Label? text)
     {
         var video = UIWidgets.Picture("Video", button, art["ui/icons/video"], new Vector2(66f, 66f));
         video.RectTransform.Anchor(new Vector2(0f, 0.5f), new Vector2(22f, 0f), new Vector2(0f, 0.5f));
+        var coolDown = UIWidgets.Picture("CoolDown", button, null, button.SizeDelta, new Color(60, 60, 70, 110));
+        coolDown.GameObject.SetActive(false);
+        var widget = button.GameObject.AddComponent<UI_AdBuffElem_Script>();
+        widget.adBuffType = type;
+        widget._activateObj = video.GameObject;
+        widget._deactivateObj = coolDown.GameObject;
+        text = UIWidgets.Text("Text", button, "", 40f, new Vector2(280f, 120f));
+        text.RectTransform.Anchor(new Vector2(0.5f, 0.5f), new Vector2(34f, 0f));
+        widget.remainTimeTmp = text;
+        return widget;
     }
 }

@@ -162,4 +162,52 @@ public class StageMapTests
         ZTUIManager.ShowHideStageOfflineRewardPopup(true, false);
         Assert.False(Reward.IsShown);
     }
+
+    [Fact]
+    public void Closing_the_map_leaves_none_of_its_groups_open_and_offers_the_current_stage_s_reward()
+    {
+        using var shop = BoxScene.Create();
+        Store(0, 200);
+        Screens.Press(shop, ZTUIManager.UIButtonGroupType.Map);
+        Assert.True(Screens.UI._stageMap!.IsShown);
+        ZTUIManager.ClickedMapSubPopup(ZTUIManager.UIButtonGroupType.MapSubPopup, 0);
+        Assert.Equal([ZTUIManager.UIButtonGroupType.Map, ZTUIManager.UIButtonGroupType.MapSubPopup], ZTUIManager.OpenGroups);
+        // Entering the current stage: the map and the stage info close and the reward is offered.
+        Info.OnClickStageConfirmButton();
+        Screens.AwaitTransition(shop);
+        Assert.Equal(0, ZTStageManager.Instance!.GetCurrentStageNumIndex());
+        Assert.Empty(ZTUIManager.OpenGroups);
+        Assert.Equal([Reward.Name], Screens.Shown());
+        // A Close press afterwards finds nothing of the map to close again (no second transition, no second offer).
+        Screens.Press(shop, ZTUIManager.UIButtonGroupType.Close);
+        Assert.False(Velmora.Loading.LoadingSystem_Manager.GetLive!.GetLoading_Func(Velmora.Loading.LoadingSystem_Manager.LoadingType.Transition)!.groupObj!.ActiveSelf);
+        Assert.True(Reward.IsShown);
+    }
+
+    [Fact]
+    public void Coming_back_to_the_app_offers_the_stored_reward_and_keeps_a_doubling_already_watched_for()
+    {
+        using var shop = BoxScene.Create();
+        Store(0, 150);
+        var app = shop.Scene.Application;
+        app.RaiseFocus(false);
+        app.RaiseFocus(true);
+        Assert.True(Reward.IsShown);
+        Assert.Equal(new Infinite(150), Reward._totalIncome);
+        Assert.Equal("+ " + (string)new Infinite(150), Reward._rewardAmountText!.Text);
+
+        // Shown doubled after the double-income video; leaving and coming back keeps the doubling.
+        ZTUIManager.ShowHideStageOfflineRewardPopup(true, true);
+        app.RaiseFocus(false);
+        app.RaiseFocus(true);
+        Assert.Equal(new Infinite(300), Reward._totalIncome);
+        var coins = shop.Coins;
+        Reward.OnClickRewardBtn();
+        Assert.Equal(coins + new Infinite(300), shop.Coins);
+
+        // Nothing stored: coming back shows nothing.
+        app.RaiseFocus(false);
+        app.RaiseFocus(true);
+        Assert.False(Reward.IsShown);
+    }
 }
