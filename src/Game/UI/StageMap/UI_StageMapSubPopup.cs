@@ -48,10 +48,25 @@ public partial class UI_StageMapSubPopup : UI_Popup_Script
 
     public override ZTUIManager.UIButtonGroupType DefaultGroup => ZTUIManager.UIButtonGroupType.MapSubPopup;
 
+    [NotCloned] private bool _subscribed;
+
     public override void Init_Func(int layer)
     {
         base.Init_Func(layer);
         if (layer == 0) groupObj?.SetActive(false);
+        if (layer == 2 && !_subscribed && UserSystem_Manager.HasInstance)
+        {
+            // A language change while the popup is up rewrites both views' texts.
+            UserSystem_Manager.common.Subscribe_LangTypeChanged_Func(CallDel_LangChanged, true);
+            _subscribed = true;
+        }
+    }
+
+    protected override void OnDestroy()
+    {
+        if (_subscribed && UserSystem_Manager.HasInstance) UserSystem_Manager.common.Unsubscribe_LangTypeChanged_Func(CallDel_LangChanged);
+        _subscribed = false;
+        base.OnDestroy();
     }
 
     public bool IsOpenedView => _openedStageObj is { ActiveSelf: true };
@@ -257,8 +272,8 @@ public partial class UI_StageMapSubPopup : UI_Popup_Script
     {
         _ = language;
         if (!IsShown) return;
+        RefreshOpeningStageTexts();
         if (IsOpenedView) RefreshOpenedStageTexts();
-        else RefreshOpeningStageTexts();
     }
 
     /// <summary>A video button's look: ready (its video icon, pressable) or cooling down (greyed, its cover shown).</summary>

@@ -159,8 +159,8 @@ public sealed class OfflineRestartTests : IDisposable
             Assert.Equal((0, first), (Reward._stageIndex, Reward._totalIncome));
             coins = shop.Coins;
             Collect(shop);
-            // Quit while the coins still fly to the counter: they are owned and saved already.
-            shop.Host.Quit();
+            // The game ends while the coins still fly to the counter, without even its quit hook (a crash, a
+            // kill): they are owned and saved already, and the shop's income is gone with the payout.
 
             Restart(ref shop, TimeSpan.Zero);
             Assert.Equal(coins + first, shop.Coins);

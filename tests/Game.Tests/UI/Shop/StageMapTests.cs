@@ -38,6 +38,7 @@ public class StageMapTests
         ZTUIManager.ClickedMapSubPopup(ZTUIManager.UIButtonGroupType.MapSubPopup, stages);
         Assert.False(Info.IsShown);
         Assert.Equal(records, UserSystem_Manager.stage.GetStageList().Count);
+        Assert.DoesNotContain(ZTUIManager.UIButtonGroupType.MapSubPopup, ZTUIManager.OpenGroups);
     }
 
     [Theory]
@@ -57,6 +58,26 @@ public class StageMapTests
         Assert.Equal(canUpgrade, Info.IsCanUpgradeIncome());
         Assert.Equal("Stage 1", Info._infoStageText!.Text);
         if (!canUpgrade) Assert.Equal("MAX", Info._infoLVUpgradeBtnText!.Text);
+    }
+
+    [Fact]
+    public void A_language_change_rewrites_the_stage_info_while_it_is_up()
+    {
+        using var shop = BoxScene.Create();
+        UserSystem_Manager.inGame.SetOpenReadyStageIndex(1);
+        ZTUIManager.ClickedMapSubPopup(ZTUIManager.UIButtonGroupType.MapSubPopup, 0);
+        var english = (Info._infoConfirmBtnText!.Text, Info._infoLVUpgradeBtnText!.Text);
+        UserSystem_Manager.common.SetLanguage_Func(Engine.SystemLanguage.Korean, true, false);
+        var korean = (Info._infoConfirmBtnText.Text, Info._infoLVUpgradeBtnText.Text);
+        Assert.Equal((ZTUIManager.Lcz("Lo_SelectMap_Confirm"), ZTUIManager.Lcz("Lo_SelectMap_Upgrade")), korean);
+        Assert.NotEqual(english, korean);
+
+        // The ready view of a stage not yet entered follows too.
+        ZTUIManager.ClickedMapSubPopup(ZTUIManager.UIButtonGroupType.MapSubPopup, 1);
+        var open = Info._openingConfirmBtnText!.Text;
+        UserSystem_Manager.common.SetLanguage_Func(Engine.SystemLanguage.English, true, false);
+        Assert.Equal(ZTUIManager.Lcz("Lo_SelectMap_OpenShop"), Info._openingConfirmBtnText.Text);
+        Assert.NotEqual(open, Info._openingConfirmBtnText.Text);
     }
 
     [Fact]
