@@ -231,4 +231,29 @@ public class StageMapTests
         app.RaiseFocus(true);
         Assert.False(Reward.IsShown);
     }
+
+    [Theory]
+    [InlineData("StageMap")]
+    [InlineData("StageMapSubPopup")]
+    [InlineData("StageOfflineRewardPopup")]
+    public void Escape_over_the_map_the_stage_info_or_the_reward_opens_the_quit_prompt_and_leaves_them_up(string popup)
+    {
+        using var shop = BoxScene.Create();
+        Store(0, 100);
+        switch (popup)
+        {
+            case "StageOfflineRewardPopup": ZTUIManager.ShowHideStageOfflineRewardPopup(true, false); break;
+            default:
+                Screens.Press(shop, ZTUIManager.UIButtonGroupType.Map);
+                if (popup == "StageMapSubPopup") ZTUIManager.ClickedMapSubPopup(ZTUIManager.UIButtonGroupType.MapSubPopup, 0);
+                break;
+        }
+        var shown = Screens.Shown();
+        Assert.Contains(popup, shown);
+        Screens.Escape(shop);
+        Assert.Equal([.. shown, "GameQuitPopup"], Screens.Shown().OrderBy(n => n == "GameQuitPopup"));
+        // A second Escape takes down only the prompt.
+        Screens.Escape(shop);
+        Assert.Equal(shown, Screens.Shown());
+    }
 }
