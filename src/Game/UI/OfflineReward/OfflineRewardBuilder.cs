@@ -26,13 +26,11 @@ public static class OfflineRewardBuilder
         twice.RectTransform().Anchor(new Vector2(0.73f, 0f), new Vector2(0f, 60f), new Vector2(0.5f, 0f));
         var video = UIWidgets.Picture("Video", twice.RectTransform(), art["ui/icons/video"], new Vector2(70f, 70f));
         video.RectTransform.Anchor(new Vector2(0f, 0.5f), new Vector2(24f, 0f), new Vector2(0f, 0.5f));
-        var coolDown = UIWidgets.Picture("CoolDown", twice.RectTransform(), null, new Vector2(340f, 140f), new Color(60, 60, 70, 110));
-        coolDown.GameObject.SetActive(false);
         var slot = twice.GameObject.AddComponent<UI_AdBuffElem_Script>();
         slot.adBuffType = AdBuffType.StageOfflineReward;
         slot._activateObj = video.GameObject;
-        slot._deactivateObj = coolDown.GameObject;
         popup._doubleRewardBtn = slot;
+        popup._doubleRewardBtnImg = twice.GetComponent<Image>();
         popup._rewardDoubleBtnText = UIWidgets.Text("Text", twice.RectTransform(), "", 46f, new Vector2(240f, 120f));
         popup._rewardDoubleBtnText.RectTransform.Anchor(new Vector2(0.5f, 0.5f), new Vector2(34f, 0f));
         slot.remainTimeTmp = popup._rewardDoubleBtnText;

@@ -21,6 +21,7 @@ public partial class UI_StageOfflineRewardPopup : UI_Popup_Script
 
     /// <summary>The double button's ad-buff widget (its cool-down look and time left).</summary>
     public UI_AdBuffElem_Script? _doubleRewardBtn;
+    public Image? _doubleRewardBtnImg;
 
     public Infinite _totalIncome;
     public bool _isDoubleIncome;
@@ -94,6 +95,7 @@ public partial class UI_StageOfflineRewardPopup : UI_Popup_Script
             widget.SetRemainTime_Func(new DateTime(UI_StageMapSubPopup.CountdownLeft(AdBuffType.StageOfflineReward).Ticks));
         }
         if (_doubleRewardBtn?.GetComponent<Velmora.UI.UI_BaseButton_Script>()?.btnClass is { } b) b.Interactable = !_isPaying && !IsDoubleCountDown;
+        if (_doubleRewardBtnImg is not null) _doubleRewardBtnImg.Grey = IsDoubleCountDown;
     }
 
     // The double's time left ticks down while the popup is up; the ad-buff timer brings the offer back when it ends.

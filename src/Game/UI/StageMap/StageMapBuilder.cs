@@ -74,7 +74,9 @@ public static class StageMapBuilder
         // The first-open panel: stage and open (the coming-soon node keeps only its text).
         var first = UIFactory.CreateElement("FirstOpen", root, new Vector2(340f, 520f));
         first.Stretch();
-        Banner(first, art, "Stage", out node._firstOpenedStageText);
+        // The coming-soon node's text runs to two lines: its banner is taller and its letters smaller.
+        if (comingSoon) Banner(first, art, "Stage", out node._firstOpenedStageText, new Vector2(320f, 112f), 32f);
+        else Banner(first, art, "Stage", out node._firstOpenedStageText);
         if (!comingSoon) node._firstOpenBtn = NodeButton(first, art, "ui/buttons/yellow", out node._firstOpenedBtnText);
         node._firstOpenedPanel = first.GameObject;
 
@@ -87,11 +89,12 @@ public static class StageMapBuilder
         return node;
     }
 
-    private static void Banner(RectTransform panel, UIArt art, string name, out Label? text)
+    private static void Banner(RectTransform panel, UIArt art, string name, out Label? text, Vector2? size = null, float fontSize = 38f)
     {
-        var banner = UIWidgets.Picture(name, panel, art["ui/panels/header"], new Vector2(300f, 70f), sliced: true).RectTransform;
+        var at = size ?? new Vector2(300f, 70f);
+        var banner = UIWidgets.Picture(name, panel, art["ui/panels/header"], at, sliced: true).RectTransform;
         banner.Anchor(new Vector2(0.5f, 1f), new Vector2(0f, -10f), new Vector2(0.5f, 1f));
-        text = UIWidgets.Text("Text", banner, "", 38f, new Vector2(290f, 64f));
+        text = UIWidgets.Text("Text", banner, "", fontSize, at - new Vector2(20f, 6f));
     }
 
     private static UI_Button_Script NodeButton(RectTransform panel, UIArt art, string face, out Label? text)
@@ -139,8 +142,9 @@ public static class StageMapBuilder
         var ready = UIFactory.CreateElement("Ready", shell.Card, new Vector2(900f, 1100f));
         ready.Anchor(new Vector2(0.5f, 0f), Vector2.Zero, new Vector2(0.5f, 0f));
         info._openingStageObj = ready.GameObject;
-        var shopPic = UIWidgets.Picture("Shop", ready, art["ui/map/stage2_open"], new Vector2(420f, 420f));
+        var shopPic = UIWidgets.Picture("Shop", ready, art[UI_StageMapSubPopup.ShopPictureName(1)], new Vector2(420f, 420f));
         shopPic.RectTransform.Anchor(new Vector2(0.5f, 0.5f), new Vector2(0f, 120f));
+        info._openingStageImg = shopPic;
         info._openingStageText = UIWidgets.Text("Stage", ready, "", 64f, new Vector2(700f, 90f), Ink);
         info._openingStageText.RectTransform.Anchor(new Vector2(0.5f, 0.5f), new Vector2(0f, -160f));
         var open = UIWidgets.ActionButton("Open", ready, art["ui/buttons/yellow"], new Vector2(520f, 150f), info.OnClickStageConfirmButton, sliced: true);
@@ -161,19 +165,16 @@ public static class StageMapBuilder
     }
 
     /// <summary>
-    /// The ad-buff widget of a video button: the video icon while it is offered; a dark cover while its
-    /// cool-down runs, with the time left in the button's text.
+    /// The ad-buff widget of a video button: the video icon while it is offered; while its cool-down runs the
+    /// icon goes, the button greys and its text shows the time left.
     /// </summary>
     private static UI_AdBuffElem_Script VideoSlot(RectTransform button, UIArt art, AdBuffType type, out Label? text)
     {
         var video = UIWidgets.Picture("Video", button, art["ui/icons/video"], new Vector2(66f, 66f));
         video.RectTransform.Anchor(new Vector2(0f, 0.5f), new Vector2(22f, 0f), new Vector2(0f, 0.5f));
-        var coolDown = UIWidgets.Picture("CoolDown", button, null, button.SizeDelta, new Color(60, 60, 70, 110));
-        coolDown.GameObject.SetActive(false);
         var widget = button.GameObject.AddComponent<UI_AdBuffElem_Script>();
         widget.adBuffType = type;
         widget._activateObj = video.GameObject;
-        widget._deactivateObj = coolDown.GameObject;
         text = UIWidgets.Text("Text", button, "", 40f, new Vector2(280f, 120f));
         text.RectTransform.Anchor(new Vector2(0.5f, 0.5f), new Vector2(34f, 0f));
         widget.remainTimeTmp = text;

@@ -32,6 +32,7 @@ public partial class UI_StageMapSubPopup : UI_Popup_Script
     public Image? _doubleIncomeBtnImg;
     public GameObject? _openingStageObj;
     public Label? _openingStageText;
+    public Image? _openingStageImg;
     public Label? _openingConfirmBtnText;
     public UIArt? _art;
 
@@ -146,9 +147,15 @@ public partial class UI_StageMapSubPopup : UI_Popup_Script
 
     public void RefreshOpeningStageTexts()
     {
+        // The title is shared by both views: it names the stage shown, whichever view.
+        SetText(_infoStageText, "Stage " + (_stageIndex + 1).ToString(CultureInfo.InvariantCulture));
+        if (_openingStageImg is not null && _art?[ShopPictureName(_stageIndex)] is { } picture) _openingStageImg.Sprite = picture;
         SetText(_openingStageText, "Stage " + (_stageIndex + 1).ToString(CultureInfo.InvariantCulture));
         SetText(_openingConfirmBtnText, ZTUIManager.Lcz("Lo_SelectMap_OpenShop"));
     }
+
+    /// <summary>The picture of stage <paramref name="stageIndex"/>'s shop (the later ones share the last picture).</summary>
+    public static string ShopPictureName(int stageIndex) => "ui/map/stage" + Math.Clamp(stageIndex + 1, 1, 3).ToString(CultureInfo.InvariantCulture) + "_open";
 
     /// <summary>Whether the double-income video is offered: income stored for the stage and the first stage cleared.</summary>
     public bool IsCanDoubleIncome() =>

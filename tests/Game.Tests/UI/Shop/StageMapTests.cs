@@ -99,8 +99,12 @@ public class StageMapTests
         UserSystem_Manager.inGame.SetOpenReadyStageIndex(1);
         ZTUIManager.ShowHideMap(true, false);
         Screens.AwaitTransition(shop);
+        ZTUIManager.ClickedMapSubPopup(ZTUIManager.UIButtonGroupType.MapSubPopup, 0);
+        ZTUIManager.ShowHideMapSubPopup(false, 0);
         ZTUIManager.ClickedMapSubPopup(ZTUIManager.UIButtonGroupType.MapSubPopup, 1);
         Assert.False(Info.IsOpenedView);
+        // The title names the stage shown, not the one shown before.
+        Assert.Equal(("Stage 2", "Stage 2"), (Info._infoStageText!.Text, Info._openingStageText!.Text));
         Info.OnClickStageConfirmButton();
         Screens.AwaitTransition(shop);
         Assert.Equal(1, UserSystem_Manager.inGame.GetStartStageIndex_Func());
@@ -255,5 +259,28 @@ public class StageMapTests
         // A second Escape takes down only the prompt.
         Screens.Escape(shop);
         Assert.Equal(shown, Screens.Shown());
+    }
+
+    [Fact]
+    public void The_reward_s_double_button_shows_its_running_cool_down_and_takes_no_press_until_it_ends()
+    {
+        using var shop = BoxScene.Create();
+        Store(0, 100);
+        UserSystem_Manager.adBuff.StartAdBuff_Func(AdBuffType.StageOfflineReward, Velmora.TimeSystem_Manager.Instance.Now.AddSeconds(-40), true);
+        ZTUIManager.ShowHideStageOfflineRewardPopup(true, false);
+        var button = Reward._doubleRewardBtn!.GetComponent<Velmora.UI.UI_BaseButton_Script>()!.btnClass!;
+        Assert.Matches(@"^0[34]:\d\d$", Reward._rewardDoubleBtnText!.Text);
+        Assert.False(button.Interactable);
+        var coins = shop.Coins;
+        Reward.OnClickDoubleBtn();
+        shop.Host.RunFrames(30);
+        Assert.Equal(coins, shop.Coins);
+        Assert.True(Reward.IsShown);
+
+        // The cool-down ends (the ad-buff timer stops it and refreshes the popup): the offer is back.
+        UserSystem_Manager.adBuff.StopAdBuff(AdBuffType.StageOfflineReward, true);
+        ZTUIManager.RefreshStageOfflineRewardPopup();
+        Assert.Equal(ZTUIManager.Lcz("Lo_Stage_OfflineRewardDouble"), Reward._rewardDoubleBtnText.Text);
+        Assert.True(button.Interactable);
     }
 }
