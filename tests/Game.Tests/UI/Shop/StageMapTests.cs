@@ -161,6 +161,14 @@ public class StageMapTests
         ZTUIManager.SuccessOfflineDoubleReward();
         shop.Host.RunFrames(120);
         Assert.Equal(coins + new Infinite(300), shop.Coins);
+
+        // Two successes of the double video (a second one arriving late) pay the double once.
+        Store(0, 200);
+        ZTUIManager.ShowHideStageOfflineRewardPopup(true, false);
+        ZTUIManager.SuccessOfflineDoubleReward();
+        ZTUIManager.SuccessOfflineDoubleReward();
+        shop.Host.RunFrames(120);
+        Assert.Equal(coins + new Infinite(300 + 400), shop.Coins);
     }
 
     [Fact]
