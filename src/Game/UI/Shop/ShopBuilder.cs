@@ -43,7 +43,7 @@ public static class ShopBuilder
         var normalCard = Card(content, art, "NormalCard", new Vector2(860f, 720f));
         shop._randomBoxTitles[0] = Title(normalCard, "NormalTitle");
         var normalBox = UIWidgets.ActionButton("NormalBox", normalCard, art["ui/gacha/shop_brown"], new Vector2(340f, 340f),
-            () => ZTAdBuffSystem_Manager.NormalBoxAdCheck(AdBuffType.GachaNormalBox));
+            () => ZTAdBuffSystem_Manager.OnAdBuffBtn_Func(AdBuffType.GachaNormalBox));
         normalBox.RectTransform().Anchor(new Vector2(0.5f, 1f), new Vector2(0f, -110f), new Vector2(0.5f, 1f));
         shop._normalBoxBtnRectTrf = normalBox.RectTransform();
         shop._boxButtons.Add(normalBox);
@@ -57,9 +57,10 @@ public static class ShopBuilder
         normal._countText = UIWidgets.Text("Count", track, "(0/0)", 38f, new Vector2(300f, 56f));
         normal._countText.RectTransform.Anchor(new Vector2(0.5f, 0.5f), Vector2.Zero);
         var adButton = UIWidgets.ActionButton("OpenButton", normalCard, art["ui/buttons/green"], new Vector2(420f, 130f),
-            () => ZTAdBuffSystem_Manager.NormalBoxAdCheck(AdBuffType.GachaNormalBox), sliced: true);
+            () => ZTAdBuffSystem_Manager.OnAdBuffBtn_Func(AdBuffType.GachaNormalBox), sliced: true);
         adButton.RectTransform().Anchor(new Vector2(0.5f, 0f), new Vector2(0f, 50f), new Vector2(0.5f, 0f));
         shop._boxButtons.Add(adButton);
+        normal._openBtnImg = adButton.GetComponent<Image>();
         var adIcon = UIWidgets.Picture("Video", adButton.RectTransform(), art["ui/icons/video"], new Vector2(80f, 80f));
         adIcon.RectTransform.Anchor(new Vector2(0f, 0.5f), new Vector2(30f, 0f), new Vector2(0f, 0.5f));
         normal._adIconObj = adIcon.GameObject;

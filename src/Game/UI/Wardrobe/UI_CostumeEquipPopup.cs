@@ -248,8 +248,10 @@ public partial class UI_CostumeEquipPopup : UI_Popup_Script
 
     public virtual void SetPlayerInfos(float foodRevenue, float addRevenue, float moveSpeed, float carryCount)
     {
-        if (_stageFoodImg is not null && _art is not null && UserSystem_Manager.HasInstance)
-            _stageFoodImg.Sprite = _art.Table(DataBase_Manager.Instance.GetResourcePathData_Func(UserSystem_Manager.inGame.GetStartStageIndex_Func()).iconSprite);
+        // The current stage's food; a stage without its picture keeps the one shown.
+        if (_stageFoodImg is not null && _art is not null && UserSystem_Manager.HasInstance
+            && _art.Table(DataBase_Manager.Instance.GetResourcePathData_Func(UserSystem_Manager.inGame.GetStartStageIndex_Func()).iconSprite) is { } food)
+            _stageFoodImg.Sprite = food;
         SetText(_stageFoodRevenueText, foodRevenue);
         SetText(_playerAddRevenueText, addRevenue);
         SetText(_playerMoveSpeedText, moveSpeed * 10f);

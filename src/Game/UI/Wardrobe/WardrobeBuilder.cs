@@ -99,17 +99,17 @@ public static class WardrobeBuilder
 
         var playerInfo = UIFactory.CreateElement("PlayerInfo", costume, new Vector2(860f, 110f));
         playerInfo.Anchor(new Vector2(0.5f, 0f), new Vector2(0f, 20f), new Vector2(0.5f, 0f));
-        wardrobe._stageFoodImg = UIWidgets.Picture("Food", playerInfo, null, new Vector2(70f, 70f));
-        wardrobe._stageFoodImg.RectTransform.Anchor(new Vector2(0f, 0.5f), new Vector2(20f, 0f), new Vector2(0f, 0.5f));
-        wardrobe._stageFoodRevenueText = Stat(playerInfo, art, 0.1f, null);
-        wardrobe._playerAddRevenueText = Stat(playerInfo, art, 0.35f, "ui/icons/revenue");
-        wardrobe._playerMoveSpeedText = Stat(playerInfo, art, 0.6f, "ui/icons/speed");
-        wardrobe._playerCarryText = Stat(playerInfo, art, 0.85f, "ui/icons/carry");
+        // The first pill's icon is the current stage's food (set with the figures); the stage's first food until then.
+        (wardrobe._stageFoodRevenueText, wardrobe._stageFoodImg) = Stat(playerInfo, art, 0.12f, "items/food/burger");
+        wardrobe._stageFoodImg.GameObject.Name = "Food";
+        wardrobe._playerAddRevenueText = Stat(playerInfo, art, 0.37f, "ui/icons/revenue").Value;
+        wardrobe._playerMoveSpeedText = Stat(playerInfo, art, 0.63f, "ui/icons/speed").Value;
+        wardrobe._playerCarryText = Stat(playerInfo, art, 0.88f, "ui/icons/carry").Value;
         wardrobe._playerInfoObj = playerInfo.GameObject;
         var employeeInfo = UIFactory.CreateElement("EmployeeInfo", costume, new Vector2(860f, 110f));
         employeeInfo.Anchor(new Vector2(0.5f, 0f), new Vector2(0f, 20f), new Vector2(0.5f, 0f));
-        wardrobe._employeeMoveSpeedText = Stat(employeeInfo, art, 0.3f, "ui/icons/speed");
-        wardrobe._employeeCarryText = Stat(employeeInfo, art, 0.7f, "ui/icons/carry");
+        wardrobe._employeeMoveSpeedText = Stat(employeeInfo, art, 0.3f, "ui/icons/speed").Value;
+        wardrobe._employeeCarryText = Stat(employeeInfo, art, 0.7f, "ui/icons/carry").Value;
         wardrobe._employeeInfoObj = employeeInfo.GameObject;
         employeeInfo.GameObject.SetActive(false);
 
@@ -162,14 +162,16 @@ public static class WardrobeBuilder
         return wardrobe;
     }
 
-    private static Label Stat(RectTransform panel, UIArt art, float x, string? icon)
+    /// <summary>A stat pill: its icon on the left, its figure on the right.</summary>
+    private static (Label Value, Image Icon) Stat(RectTransform panel, UIArt art, float x, string icon)
     {
         var pill = UIWidgets.Picture("Stat", panel, art["ui/panels/inner"], new Vector2(190f, 80f), sliced: true).RectTransform;
         pill.Anchor(new Vector2(x, 0.5f), Vector2.Zero, new Vector2(0.5f, 0.5f));
-        if (icon is not null) UIWidgets.Picture("Icon", pill, art[icon], new Vector2(56f, 56f)).RectTransform.Anchor(new Vector2(0f, 0.5f), new Vector2(8f, 0f), new Vector2(0f, 0.5f));
+        var picture = UIWidgets.Picture("Icon", pill, art[icon], new Vector2(56f, 56f));
+        picture.RectTransform.Anchor(new Vector2(0f, 0.5f), new Vector2(8f, 0f), new Vector2(0f, 0.5f));
         var label = UIWidgets.Text("Value", pill, "0", 38f, new Vector2(120f, 70f), Ink);
         label.RectTransform.Anchor(new Vector2(1f, 0.5f), new Vector2(-10f, 0f), new Vector2(1f, 0.5f));
-        return label;
+        return (label, picture);
     }
 
     private static UI_CostumeEquipSubPopup BuildDetail(RectTransform layer, UIArt art)

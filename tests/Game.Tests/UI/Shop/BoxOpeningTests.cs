@@ -1,11 +1,84 @@
 using Game.Tests.Playthrough;
 using Velmora.Infinite;
+using Velmora.SDK.Ads;
 
 namespace Game.Tests.UI.Shop;
 
 /// <summary>Buying and opening boxes: the prize is owned when the box is bought, one opening runs at a time, and the normal box's level gauge.</summary>
 public class BoxOpeningTests
 {
+    /// <summary>
+    /// The shop's normal box, pressed as a player presses it, at the free turn (the counter at
+    /// "Default_NormalBox_GachaCount") and below it, under each answer of the rewarded-video stand-in. A box
+    /// opens for free or for a watched video only: then the counter steps (back to 0 after the free turn), the
+    /// gauge steps, one prize is owned and the cool-down starts, during which a press does nothing. A video
+    /// that fails, finds no fill or is closed opens nothing, steps nothing and costs nothing.
+    /// </summary>
+    [Theory]
+    [InlineData(true, LocalAdsAnswer.Ok)]
+    [InlineData(true, LocalAdsAnswer.NoFill)]
+    [InlineData(true, LocalAdsAnswer.Skip)]
+    [InlineData(true, LocalAdsAnswer.FailShow)]
+    [InlineData(false, LocalAdsAnswer.Ok)]
+    [InlineData(false, LocalAdsAnswer.NoFill)]
+    [InlineData(false, LocalAdsAnswer.Skip)]
+    [InlineData(false, LocalAdsAnswer.FailShow)]
+    public void The_normal_box_opens_for_free_at_its_turn_or_for_a_watched_video_and_otherwise_nothing_changes(bool freeTurn, LocalAdsAnswer answer)
+    {
+        using var shop = BoxScene.Create(ads: answer);
+        var inGame = UserSystem_Manager.inGame;
+        var free = DataBase_Manager.Instance.GetDefineInt_Func("Default_NormalBox_GachaCount");
+        Assert.Equal(free, inGame.GetGachaNormalBoxAdCount_Func()); // a new player's first box is free
+        var counter = freeTurn ? free : 1;
+        if (!freeTurn) UserSystem_Manager.Instance.userData!.inGameData.gachaNormalBoxAdCount = counter;
+        BoxScene.RunUntilVideosLoaded(shop);
+        BoxScene.GiveGems(50);
+        var gems = BoxScene.Gems;
+        BoxScene.OpenShop(shop);
+        shop.Host.RunFrames(31); // the ad-buff timer's refresh of the button text
+        var card = Screens.UI._shopPopup!._normalBoxAdBtn!;
+        Assert.Equal(freeTurn ? ZTUIManager.Lcz("Lo_GachaAD_Free") : "(" + counter + "/" + free + ")", card._btnText!.Text);
+        var openButton = Screens.UI._shopPopup._boxButtons[1];
+
+        Screens.Tap(shop, openButton);
+        var video = BoxScene.Sdk.Overlay!;
+        var videoShown = shop.Host.RunUntil(() => video.IsShown, 5);
+        shop.Host.RunUntil(() => !video.IsShown, 60);
+        shop.Host.RunFrames(3);
+
+        var opens = freeTurn || answer == LocalAdsAnswer.Ok;
+        Assert.Equal(!freeTurn && answer is LocalAdsAnswer.Ok or LocalAdsAnswer.Skip, videoShown);
+        Assert.Equal(opens ? (freeTurn ? 0 : counter + 1) : counter, inGame.GetGachaNormalBoxAdCount_Func());
+        Assert.Equal(opens ? 1 : 0, BoxScene.Owned);
+        Assert.Equal(opens ? 1 : 0, inGame.GetGacheNormalBoxTryCount_Func());
+        Assert.Equal(opens, ZTAdBuffSystem_Manager.IsRunning(AdBuffType.GachaNormalBox));
+        Assert.Equal(opens, ZTUIManager.IsGachaOpening);
+        Assert.Equal(gems, BoxScene.Gems);
+        if (!opens)
+        {
+            shop.Host.RunFrames(90);
+            Assert.False(Screens.UI._gachaPopup!.IsShown);
+            Assert.Equal(0, BoxScene.Owned);
+            Assert.True(openButton.btnClass!.Interactable);
+            return;
+        }
+
+        BoxScene.RunUntilOpened(shop);
+        Screens.Tap(shop, Screens.UI._gachaPopup!._confirmBtn!.GetComponent<Engine.UI.RectTransform>()!);
+        Assert.False(Screens.UI._gachaPopup.IsShown);
+        // The cool-down: the button is greyed with the time left, and a press plays no video and opens nothing.
+        shop.Host.RunFrames(40);
+        Assert.True(card._openBtnImg!.Grey);
+        Assert.Matches(@"^\d\d:\d\d$", card._btnText.Text);
+        var counterAfter = inGame.GetGachaNormalBoxAdCount_Func();
+        Screens.Tap(shop, openButton);
+        shop.Host.RunFrames(90);
+        Assert.False(video.IsShown);
+        Assert.False(Screens.UI._gachaPopup.IsShown);
+        Assert.Equal(1, BoxScene.Owned);
+        Assert.Equal(counterAfter, inGame.GetGachaNormalBoxAdCount_Func());
+    }
+
     [Theory]
     [InlineData(ZTUIManager.UIButtonSubType.GachaRare, "Default_RareBoxOpen_GemCount")]
     [InlineData(ZTUIManager.UIButtonSubType.GachaEpic, "Default_EpicBoxOpen_GemCount")]
