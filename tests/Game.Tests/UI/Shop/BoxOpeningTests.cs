@@ -119,23 +119,43 @@ public class BoxOpeningTests
         Assert.False(ZTUIManager.IsGachaOpening);
     }
 
-    [Fact]
-    public void The_normal_box_owns_its_prize_at_once_and_a_game_ended_during_the_animation_keeps_it()
+    /// <summary>
+    /// A box paid for (gems spent, or the video counter and gauge stepped) owns its one prize in the same save:
+    /// the game ended, or its window closed, at any moment of the reveal keeps payment and prize together.
+    /// </summary>
+    [Theory]
+    [InlineData(ZTUIManager.UIButtonSubType.GachaNormal, 20, false)]  // between the gauge's two waits
+    [InlineData(ZTUIManager.UIButtonSubType.GachaNormal, 90, false)]  // the box popup up, the box still closed
+    [InlineData(ZTUIManager.UIButtonSubType.GachaNormal, 90, true)]
+    [InlineData(ZTUIManager.UIButtonSubType.GachaRare, 30, false)]
+    [InlineData(ZTUIManager.UIButtonSubType.GachaRare, 30, true)]
+    [InlineData(ZTUIManager.UIButtonSubType.GachaEpic, 60, false)]
+    public void A_paid_box_owns_one_prize_at_once_and_a_game_ended_before_the_reveal_keeps_it(ZTUIManager.UIButtonSubType sub, int frames, bool windowClosed)
     {
         var dataPath = Path.Combine(Path.GetTempPath(), "box-" + Guid.NewGuid().ToString("N"));
         try
         {
+            Infinite gemsAfter;
             using (var shop = BoxScene.Create(dataPath: dataPath))
             {
+                BoxScene.GiveGems(500);
+                UserSystem_Manager.Instance.SaveAllData();
                 BoxScene.OpenShop(shop);
-                ZTUIManager.OpenNormalBoxGachaPopup();
+                if (sub == ZTUIManager.UIButtonSubType.GachaNormal) ZTUIManager.OpenNormalBoxGachaPopup();
+                else Screens.Press(shop, ZTUIManager.UIButtonGroupType.GachaPopup, sub);
                 Assert.Equal(1, BoxScene.Owned);
-                Assert.Equal(1, UserSystem_Manager.inGame.GetGacheNormalBoxTryCount_Func());
-                shop.Host.RunFrames(20); // between the gauge's two waits; the game ends without a closing save
+                Assert.Equal(sub == ZTUIManager.UIButtonSubType.GachaNormal ? 1 : 0, UserSystem_Manager.inGame.GetGacheNormalBoxTryCount_Func());
+                gemsAfter = BoxScene.Gems;
+                shop.Host.RunFrames(frames);
+                Assert.False(Screens.UI._gachaPopup!._isAnimationFinished);
+                // Ended without a closing save, or its window closed (the quit's own save).
+                if (windowClosed) shop.Scene.Application.RaiseQuitting();
             }
             using var again = BoxScene.Create(dataPath: dataPath);
             Assert.Equal(1, BoxScene.Owned);
-            Assert.Equal(1, UserSystem_Manager.inGame.GetGacheNormalBoxTryCount_Func());
+            Assert.Equal(gemsAfter, BoxScene.Gems);
+            Assert.Equal(sub == ZTUIManager.UIButtonSubType.GachaNormal ? 1 : 0, UserSystem_Manager.inGame.GetGacheNormalBoxTryCount_Func());
+            Assert.Equal(sub == ZTUIManager.UIButtonSubType.GachaNormal, gemsAfter == new Infinite(500));
         }
         finally
         {
