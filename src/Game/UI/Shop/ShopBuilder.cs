@@ -34,8 +34,8 @@ public static class ShopBuilder
         scroll.GetComponent<Image>()!.RaycastTarget = true;
         var content = scroll.Content!;
         var stack = content.GameObject.AddComponent<VerticalLayoutGroup>();
-        stack.Padding = new RectOffset(20f, 20f, 30f, 30f);
-        stack.Spacing = 30f;
+        stack.Padding = new RectOffset(20f, 20f, 20f, 20f);
+        stack.Spacing = 20f;
         stack.ChildAlignment = TextAnchor.UpperCenter;
         shop._ShopScrollRect = scroll;
 
@@ -70,7 +70,8 @@ public static class ShopBuilder
         shop._normalBoxAdBtn = normal;
 
         // The rare and epic boxes side by side.
-        var row = UIFactory.CreateElement("GemBoxes", content, new Vector2(860f, 560f));
+        // The three cards fit the scroll without scrolling.
+        var row = UIFactory.CreateElement("GemBoxes", content, new Vector2(860f, 540f));
         GemBox(row, art, shop, 1, "RareCard", "ui/gacha/shop_pink", ZTUIManager.UIButtonSubType.GachaRare, "Default_RareBoxOpen_GemCount", new Vector2(0f, 0.5f));
         GemBox(row, art, shop, 2, "EpicCard", "ui/gacha/shop_green", ZTUIManager.UIButtonSubType.GachaEpic, "Default_EpicBoxOpen_GemCount", new Vector2(1f, 0.5f));
         return shop;
@@ -79,7 +80,7 @@ public static class ShopBuilder
     private static void GemBox(RectTransform row, UIArt art, UI_ShopPopup shop, int index, string name, string face, ZTUIManager.UIButtonSubType sub,
         string priceKey, Vector2 side)
     {
-        var card = Card(row, art, name, new Vector2(415f, 560f));
+        var card = Card(row, art, name, new Vector2(415f, 540f));
         card.Anchor(side, Vector2.Zero);
         shop._randomBoxTitles[index] = Title(card, name + "Title");
         var box = UIWidgets.Button("Box", card, ZTUIManager.UIButtonGroupType.GachaPopup, art[face], new Vector2(260f, 260f), subType: sub);
@@ -102,10 +103,14 @@ public static class ShopBuilder
         return card;
     }
 
+    /// <summary>A card's title, centred in the room left of its odds button (top right).</summary>
     private static Label Title(RectTransform card, string name)
     {
-        var title = UIWidgets.Text(name, card, "", 50f, new Vector2(card.SizeDelta.X - 140f, 80f), Ink);
-        title.RectTransform.Anchor(new Vector2(0.5f, 1f), new Vector2(0f, -20f), new Vector2(0.5f, 1f));
+        const float oddsRoom = 110f;
+        var title = UIWidgets.Text(name, card, "", 50f, new Vector2(card.SizeDelta.X - 2f * oddsRoom, 80f), Ink);
+        var narrow = card.SizeDelta.X < 600f;
+        title.RectTransform.Anchor(new Vector2(0.5f, 1f), new Vector2(narrow ? -oddsRoom / 2f : 0f, -20f), new Vector2(0.5f, 1f));
+        if (narrow) title.RectTransform.SizeDelta = new Vector2(card.SizeDelta.X - oddsRoom - 20f, 80f);
         return title;
     }
 
@@ -156,13 +161,18 @@ public static class ShopBuilder
             item._stars.Add(star.GameObject);
         }
         gacha._gachaItem = item;
-        gacha._itemGradeText = UIWidgets.Text("Grade", shell.Card, "", 52f, new Vector2(700f, 70f), new Color(255, 236, 120, 255));
-        gacha._itemGradeText.RectTransform.Anchor(new Vector2(0.5f, 0.5f), new Vector2(0f, -50f));
-        gacha._itemNameText = UIWidgets.Text("Name", shell.Card, "", 56f, new Vector2(760f, 80f));
-        gacha._itemNameText.RectTransform.Anchor(new Vector2(0.5f, 0.5f), new Vector2(0f, -115f));
+        // The prize's grade and name on a dark plate between the opened box and the OK button.
+        var plate = UIWidgets.Picture("PrizeText", shell.Card, art["ui/toast/background"], new Vector2(760f, 136f), sliced: true);
+        plate.RectTransform.Anchor(new Vector2(0.5f, 0.5f), new Vector2(0f, -394f));
+        plate.GameObject.SetActive(false);
+        gacha._prizeTextPlate = plate.GameObject;
+        gacha._itemGradeText = UIWidgets.Text("Grade", shell.Card, "", 48f, new Vector2(700f, 60f), new Color(255, 236, 120, 255));
+        gacha._itemGradeText.RectTransform.Anchor(new Vector2(0.5f, 0.5f), new Vector2(0f, -364f));
+        gacha._itemNameText = UIWidgets.Text("Name", shell.Card, "", 52f, new Vector2(740f, 70f));
+        gacha._itemNameText.RectTransform.Anchor(new Vector2(0.5f, 0.5f), new Vector2(0f, -422f));
 
         var ok = UIWidgets.Button("OK", shell.Card, ZTUIManager.UIButtonGroupType.Close, art["ui/buttons/green"], new Vector2(380f, 130f), sliced: true);
-        ok.RectTransform().Anchor(new Vector2(0.5f, 0f), new Vector2(0f, 70f), new Vector2(0.5f, 0f));
+        ok.RectTransform().Anchor(new Vector2(0.5f, 0f), new Vector2(0f, 34f), new Vector2(0.5f, 0f));
         gacha._confirmBtnText = UIWidgets.Text("Text", ok.RectTransform(), "OK", 54f, new Vector2(340f, 110f));
         gacha._confirmBtn = ok.GameObject;
         return gacha;

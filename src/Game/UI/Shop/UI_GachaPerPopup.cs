@@ -23,6 +23,8 @@ public partial class UI_GachaPerPopup : UI_Popup_Script
     /// <summary>Per panel, one odds label per grade (Normal, Rare, Epic, Legend).</summary>
     public List<List<Label>> _oddsTexts = [];
 
+    [NotCloned] private bool _langSubscribed;
+
     public override string? BackKeyId => ZTBackKeyManager.KeyIDs.GachaPerPopup;
 
     public override ZTUIManager.UIButtonGroupType DefaultGroup => ZTUIManager.UIButtonGroupType.GachaPerPopup;
@@ -33,6 +35,7 @@ public partial class UI_GachaPerPopup : UI_Popup_Script
         if (layer == 2)
         {
             InitLocaleTexts();
+            SubscribeLanguage();
             groupObj?.SetActive(false);
         }
     }
@@ -40,6 +43,26 @@ public partial class UI_GachaPerPopup : UI_Popup_Script
     public void InitLocaleTexts()
     {
         for (var i = 0; i < _localeTexts.Count; i++) _localeTexts[i].Text = ZTUIManager.Lcz(i < 3 ? "Lo_GachaPopup_Title" : "Lo_GachaPopup_NormalBox");
+    }
+
+    public void CallDel_LangChanged(Engine.SystemLanguage language)
+    {
+        _ = language;
+        InitLocaleTexts();
+    }
+
+    private void SubscribeLanguage()
+    {
+        if (_langSubscribed || !UserSystem_Manager.HasInstance) return;
+        UserSystem_Manager.common.Subscribe_LangTypeChanged_Func(CallDel_LangChanged, false);
+        _langSubscribed = true;
+    }
+
+    protected override void OnDestroy()
+    {
+        if (_langSubscribed && UserSystem_Manager.HasInstance) UserSystem_Manager.common.Unsubscribe_LangTypeChanged_Func(CallDel_LangChanged);
+        _langSubscribed = false;
+        base.OnDestroy();
     }
 
     public virtual void Activate_Func(GachaPerType type)

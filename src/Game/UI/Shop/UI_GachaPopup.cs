@@ -30,6 +30,9 @@ public partial class UI_GachaPopup : UI_Popup_Script
     public Label? _confirmBtnText;
     public GameObject? _confirmBtn;
 
+    /// <summary>The plate behind the prize's grade and name, shown with them.</summary>
+    public GameObject? _prizeTextPlate;
+
     public GachaType _gachaType;
     public string _gachaGradeStr = "";
     public string _gachaItemStr = "";
@@ -41,6 +44,7 @@ public partial class UI_GachaPopup : UI_Popup_Script
     public bool _hasPrize;
 
     [NotCloned] private Routine? _boxAnimCor;
+    [NotCloned] private bool _langSubscribed;
 
     public override string? BackKeyId => ZTBackKeyManager.KeyIDs.GachaPopup;
 
@@ -59,6 +63,7 @@ public partial class UI_GachaPopup : UI_Popup_Script
         else if (layer == 2)
         {
             InitTextsInPopup();
+            SubscribeLanguage();
             groupObj?.SetActive(false);
         }
     }
@@ -66,6 +71,26 @@ public partial class UI_GachaPopup : UI_Popup_Script
     public void InitTextsInPopup()
     {
         if (_confirmBtnText is not null) _confirmBtnText.Text = ZTUIManager.Lcz("Lo_OK_Button");
+    }
+
+    public void CallDel_LangChanged(Engine.SystemLanguage language)
+    {
+        _ = language;
+        InitTextsInPopup();
+    }
+
+    private void SubscribeLanguage()
+    {
+        if (_langSubscribed || !UserSystem_Manager.HasInstance) return;
+        UserSystem_Manager.common.Subscribe_LangTypeChanged_Func(CallDel_LangChanged, false);
+        _langSubscribed = true;
+    }
+
+    protected override void OnDestroy()
+    {
+        if (_langSubscribed && UserSystem_Manager.HasInstance) UserSystem_Manager.common.Unsubscribe_LangTypeChanged_Func(CallDel_LangChanged);
+        _langSubscribed = false;
+        base.OnDestroy();
     }
 
     /// <summary>
@@ -161,6 +186,7 @@ public partial class UI_GachaPopup : UI_Popup_Script
         }
         _itemGradeText?.GameObject.SetActive(false);
         _itemNameText?.GameObject.SetActive(false);
+        _prizeTextPlate?.SetActive(false);
         _gachaItem?.Deactivate_Func();
         ShowHideComfirmButton(false);
         _gachaBoxController?.Activate_Func(type, this);
@@ -183,6 +209,7 @@ public partial class UI_GachaPopup : UI_Popup_Script
             _gachaItem?.Activate_Func(_gachaGradeStr, _gachaItemStr);
             _itemGradeText?.GameObject.SetActive(true);
             _itemNameText?.GameObject.SetActive(true);
+            _prizeTextPlate?.SetActive(true);
         }
         _isAnimationFinished = true;
     }

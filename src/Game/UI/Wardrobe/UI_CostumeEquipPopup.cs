@@ -34,6 +34,9 @@ public partial class UI_CostumeEquipPopup : UI_Popup_Script
     public RectTransform?[] _combineSlotPosition = new RectTransform?[3];
     public GameObject? _deactivateCombineBtnBG;
     public Label? _combinationText;
+
+    /// <summary>The combine mode's combine button caption.</summary>
+    public Label? _combineBtnText;
     public GameObject? _playerInfoObj;
     public Image? _stageFoodImg;
     public Label? _stageFoodRevenueText;
@@ -61,6 +64,7 @@ public partial class UI_CostumeEquipPopup : UI_Popup_Script
     public string _clothesSkin = "";
     [NotCloned] public Skin? _playerCharacterSkin;
     [NotCloned] public Skin? _employeeCharacterSkin;
+    [NotCloned] private bool _langSubscribed;
 
     public override string? BackKeyId => ZTBackKeyManager.KeyIDs.EquipPopup;
 
@@ -81,6 +85,7 @@ public partial class UI_CostumeEquipPopup : UI_Popup_Script
         else if (layer == 2)
         {
             InitTextsInPopup();
+            SubscribeLanguage();
             _playerCharacterSkin = BaseSkin(_playerSkin);
             _employeeCharacterSkin = BaseSkin(_emplyeeSkin);
             groupObj?.SetActive(false);
@@ -90,6 +95,27 @@ public partial class UI_CostumeEquipPopup : UI_Popup_Script
     public void InitTextsInPopup()
     {
         if (_combinationText is not null) _combinationText.Text = ZTUIManager.Lcz("Lo_Combination_Button");
+        if (_combineBtnText is not null) _combineBtnText.Text = ZTUIManager.Lcz("Lo_Combination_Button");
+    }
+
+    public void CallDel_LangChanged(Engine.SystemLanguage language)
+    {
+        _ = language;
+        InitTextsInPopup();
+    }
+
+    private void SubscribeLanguage()
+    {
+        if (_langSubscribed || !UserSystem_Manager.HasInstance) return;
+        UserSystem_Manager.common.Subscribe_LangTypeChanged_Func(CallDel_LangChanged, false);
+        _langSubscribed = true;
+    }
+
+    protected override void OnDestroy()
+    {
+        if (_langSubscribed && UserSystem_Manager.HasInstance) UserSystem_Manager.common.Unsubscribe_LangTypeChanged_Func(CallDel_LangChanged);
+        _langSubscribed = false;
+        base.OnDestroy();
     }
 
     private Skin BaseSkin(string name)

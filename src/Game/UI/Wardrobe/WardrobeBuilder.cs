@@ -47,7 +47,9 @@ public static class WardrobeBuilder
             star.RectTransform.Anchor(new Vector2(0.5f, 0.5f), new Vector2((i - 2) * 28f, 0f));
             button._stars.Add(star.GameObject);
         }
-        var selected = UIWidgets.Picture("Selected", rt, art["ui/wardrobe/selected"], new Vector2(170f, 170f), sliced: true);
+        // Picked for combining: the tick in the button's top right corner, the item still in sight.
+        var selected = UIWidgets.Picture("Selected", rt, art["ui/wardrobe/selected"], new Vector2(72f, 72f));
+        selected.RectTransform.Anchor(new Vector2(1f, 1f), new Vector2(6f, 6f), new Vector2(1f, 1f));
         selected.GameObject.SetActive(false);
         button._selectedImg = selected.GameObject;
         var blocked = UIWidgets.Picture("NotSelectable", rt, art["ui/wardrobe/lock_cover"], new Vector2(160f, 160f), new Color(255, 255, 255, 220), sliced: true);
@@ -136,9 +138,10 @@ public static class WardrobeBuilder
         arrow.RectTransform.Anchor(new Vector2(0.5f, 1f), new Vector2(0f, -345f), new Vector2(0.5f, 0.5f));
         var combineBtn = UIWidgets.ActionButton("Combine", combine, art["ui/buttons/green"], new Vector2(380f, 130f), wardrobe.OnClickedCombineBtn, sliced: true);
         combineBtn.RectTransform().Anchor(new Vector2(0.5f, 0f), new Vector2(0f, 40f), new Vector2(0.5f, 0f));
-        UIWidgets.Text("Text", combineBtn.RectTransform(), "Combine", 50f, new Vector2(360f, 120f));
-        var cover = UIWidgets.Picture("Cover", combineBtn.RectTransform(), art["ui/buttons/grey"], new Vector2(380f, 130f), new Color(255, 255, 255, 235), sliced: true);
+        var cover = UIWidgets.Picture("Cover", combineBtn.RectTransform(), art["ui/buttons/grey"], new Vector2(380f, 130f), sliced: true);
         cover.RaycastTarget = true;
+        // The caption over the cover, so it reads on the greyed button too.
+        wardrobe._combineBtnText = UIWidgets.Text("Text", combineBtn.RectTransform(), "", 50f, new Vector2(360f, 120f));
         wardrobe._deactivateCombineBtnBG = cover.GameObject;
         var back = UIWidgets.ActionButton("Back", combine, art["ui/buttons/round_blue"], new Vector2(110f, 110f), wardrobe.OnClickedMoveToCostumeMode);
         back.RectTransform().Anchor(new Vector2(0f, 1f), new Vector2(30f, -30f));

@@ -193,6 +193,22 @@ public class BoxOpeningTests
     }
 
     [Fact]
+    public void A_language_change_sets_the_texts_of_the_box_popups_and_the_wardrobe_again()
+    {
+        using var shop = BoxScene.Create();
+        var ui = Screens.UI;
+        UserSystem_Manager.common.SetLanguage_Func(Engine.SystemLanguage.German, true, false);
+        Assert.Equal("Kombinieren", ui._costumeEquipPopup!._combinationText!.Text);
+        Assert.Equal("Kombinieren", ui._costumeEquipPopup._combineBtnText!.Text);
+        Assert.Equal(ZTUIManager.Lcz("Lo_OK_Button"), ui._gachaPopup!._confirmBtnText!.Text);
+        Assert.Equal(ZTUIManager.Lcz("Lo_GachaPopup_Title"), ui._gachaPerPopup!._localeTexts[0].Text);
+        Assert.Equal(ZTUIManager.Lcz("Lo_Shop_RareBox"), ui._shopPopup!._randomBoxTitles[1]!.Text);
+        UserSystem_Manager.common.SetLanguage_Func(Engine.SystemLanguage.Korean, true, false);
+        Assert.Equal("확인", ui._gachaPopup._confirmBtnText.Text);
+        Assert.Equal("합성", ui._costumeEquipPopup._combineBtnText.Text);
+    }
+
+    [Fact]
     public void The_back_key_is_refused_until_the_box_has_opened()
     {
         using var shop = BoxScene.Create();
