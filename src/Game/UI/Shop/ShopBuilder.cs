@@ -26,9 +26,9 @@ public static class ShopBuilder
     {
         var shell = PopupShell.Build<UI_ShopPopup>(layer, art, "ShopPopup", "Shop", new Vector2(960f, 1480f));
         var shop = shell.Popup;
-        var bg = UIWidgets.Picture("Background", shell.Card, art["ui/backgrounds/shop"], new Vector2(900f, 1320f));
-        bg.RectTransform.Anchor(new Vector2(0.5f, 0f), new Vector2(0f, 40f), new Vector2(0.5f, 0f));
-        bg.Type = ImageType.Tiled;
+        var (bg, tiling) = UIWidgets.ScrollingTiles("Background", shell.Card, art["ui/backgrounds/shop"], new Vector2(900f, 1320f), new Vector2(30f, -30f));
+        bg.Anchor(new Vector2(0.5f, 0f), new Vector2(0f, 40f), new Vector2(0.5f, 0f));
+        shop._tilingScript = tiling;
         var scroll = UIFactory.CreateScrollView("Scroll", shell.Card, new Vector2(900f, 1320f), Color.Clear);
         scroll.RectTransform.Anchor(new Vector2(0.5f, 0f), new Vector2(0f, 40f), new Vector2(0.5f, 0f));
         scroll.GetComponent<Image>()!.RaycastTarget = true;
@@ -126,9 +126,9 @@ public static class ShopBuilder
     {
         var shell = PopupShell.Build<UI_GachaPopup>(layer, art, "GachaPopup", "Box", new Vector2(900f, 1300f), withClose: false);
         var gacha = shell.Popup;
-        var bg = UIWidgets.Picture("Background", shell.Card, art["ui/backgrounds/gacha"], new Vector2(860f, 1160f));
-        bg.RectTransform.Anchor(new Vector2(0.5f, 0f), new Vector2(0f, 30f), new Vector2(0.5f, 0f));
-        bg.Type = ImageType.Tiled;
+        var (bg, tiling) = UIWidgets.ScrollingTiles("Background", shell.Card, art["ui/backgrounds/gacha"], new Vector2(860f, 1160f), new Vector2(40f, -40f));
+        bg.Anchor(new Vector2(0.5f, 0f), new Vector2(0f, 30f), new Vector2(0.5f, 0f));
+        gacha._tilingScript = tiling;
 
         var rig = UIRigs.Create("Box", shell.Card, art.Rig("gacha_box"), new Vector2(400f, 400f), 200f, "brown");
         rig.RectTransform.Anchor(new Vector2(0.5f, 0.5f), new Vector2(0f, -330f), new Vector2(0.5f, 0.5f));

@@ -57,6 +57,7 @@ public partial class UI_GachaPopup : UI_Popup_Script
         base.Init_Func(layer);
         if (layer == 0)
         {
+            UI_ShopPopup.StartTiling(_tilingScript);
             _gachaItem?.Init_Func();
             _gachaBoxController?.Init_Func();
         }

@@ -32,6 +32,7 @@ public partial class UI_ShopPopup : UI_Popup_Script
     public override void Init_Func(int layer)
     {
         base.Init_Func(layer);
+        if (layer == 0) StartTiling(_tilingScript);
         if (layer == 2)
         {
             if (!_subscribed && UserSystem_Manager.HasInstance)
@@ -62,6 +63,13 @@ public partial class UI_ShopPopup : UI_Popup_Script
         _ = language;
         InitRandomBoxTitles();
         RefreshNormalBoxAdTitle();
+    }
+
+    /// <summary>The popup's tiled background scrolls from start-up on.</summary>
+    internal static void StartTiling(Velmora.UI.UI_Tiling_Script? tiling)
+    {
+        tiling?.Init_Func();
+        tiling?.Activate_Func(null);
     }
 
     public RectTransform? GetNormalBoxBtnRectTrf() => _normalBoxBtnRectTrf;

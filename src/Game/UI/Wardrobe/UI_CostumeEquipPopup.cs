@@ -25,6 +25,7 @@ public partial class UI_CostumeEquipPopup : UI_Popup_Script
 
     public List<GameObject> _costumeUIs = [];
     public List<GameObject> _combineUIs = [];
+    public Velmora.UI.UI_Tiling_Script? _tilingScript;
     public GridLayoutGroup? gridLayout;
     public RectTransform? _equipHeadBtnPosition;
     public RectTransform? _equipClothBtnPosition;
@@ -81,6 +82,7 @@ public partial class UI_CostumeEquipPopup : UI_Popup_Script
             _equipItems = new UI_PlayerSkinButton?[3];
             _copyedCombineItems = new UI_PlayerSkinButton?[3];
             _popupCostumeSkinType = CostumeSkinType.None;
+            UI_ShopPopup.StartTiling(_tilingScript);
         }
         else if (layer == 2)
         {

@@ -73,9 +73,9 @@ public static class WardrobeBuilder
         var shell = PopupShell.Build<UI_CostumeEquipPopup>(layer, art, "CostumeEquipPopup", "Wardrobe", new Vector2(960f, 1560f));
         var wardrobe = shell.Popup;
         wardrobe._art = art;
-        var bg = UIWidgets.Picture("Background", shell.Card, art["ui/backgrounds/wardrobe"], new Vector2(900f, 800f));
-        bg.RectTransform.Anchor(new Vector2(0.5f, 1f), new Vector2(0f, -90f), new Vector2(0.5f, 1f));
-        bg.Type = ImageType.Tiled;
+        var (bg, tiling) = UIWidgets.ScrollingTiles("Background", shell.Card, art["ui/backgrounds/wardrobe"], new Vector2(900f, 800f), new Vector2(30f, -30f));
+        bg.Anchor(new Vector2(0.5f, 1f), new Vector2(0f, -90f), new Vector2(0.5f, 1f));
+        wardrobe._tilingScript = tiling;
 
         // Costume mode: preview on its podium, three slots, stats, the way into combine mode.
         var costume = UIFactory.CreateElement("CostumeMode", shell.Card, new Vector2(900f, 800f));

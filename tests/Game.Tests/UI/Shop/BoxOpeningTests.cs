@@ -193,6 +193,23 @@ public class BoxOpeningTests
     }
 
     [Fact]
+    public void The_shop_box_and_wardrobe_backgrounds_scroll_from_start_up()
+    {
+        using var shop = BoxScene.Create();
+        var ui = Screens.UI;
+        Velmora.UI.UI_Tiling_Script[] tilings = [ui._shopPopup!._tilingScript!, ui._gachaPopup!._tilingScript!, ui._costumeEquipPopup!._tilingScript!];
+        BoxScene.OpenShop(shop);
+        ZTUIManager.ShowHidePlayerCostumePopUp(true);
+        var before = tilings.Select(t => t.targetImg!.RectTransform.AnchoredPosition).ToArray();
+        shop.Host.RunFrames(10);
+        for (var i = 0; i < tilings.Length; i++)
+        {
+            Assert.True(tilings[i].IsScrolling);
+            Assert.NotEqual(before[i], tilings[i].targetImg!.RectTransform.AnchoredPosition);
+        }
+    }
+
+    [Fact]
     public void A_language_change_sets_the_texts_of_the_box_popups_and_the_wardrobe_again()
     {
         using var shop = BoxScene.Create();
