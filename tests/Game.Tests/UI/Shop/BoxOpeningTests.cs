@@ -105,6 +105,40 @@ public class BoxOpeningTests
     }
 
     [Theory]
+    [InlineData("Grade_From_Another_Build", null, "has no grade row")]
+    [InlineData(null, "costume_from_another_build", "has no costume row")]
+    public void A_draw_the_tables_cannot_place_is_refused_and_logged_and_nothing_is_spent(string? grade, string? costume, string error)
+    {
+        using var shop = BoxScene.Create();
+        shop.Host.ExpectError("Box opening: the drawn");
+        var items = ZTItemManager.Instance!;
+        BoxScene.OpenShop(shop);
+        BoxScene.GiveGems(1000);
+        // An opened box first: its drawn grade and slot must not carry over to the refused one.
+        Screens.Press(shop, ZTUIManager.UIButtonGroupType.GachaPopup, ZTUIManager.UIButtonSubType.GachaEpic);
+        BoxScene.RunUntilOpened(shop);
+        Screens.Tap(shop, Screens.UI._gachaPopup!._confirmBtn!.GetComponent<Engine.UI.RectTransform>()!);
+        var gems = BoxScene.Gems;
+        foreach (var (picker, only) in new[] { (items.RarePicker, grade), (items.CostumePicker, costume) })
+        {
+            if (only is null) continue;
+            foreach (var key in picker.GetItemDictReadonly().Keys.ToArray()) picker.Remove(key);
+            picker.Add(only, 1);
+        }
+
+        Screens.Press(shop, ZTUIManager.UIButtonGroupType.GachaPopup, ZTUIManager.UIButtonSubType.GachaRare);
+
+        Assert.Contains(shop.Logs.Errors, e => e.Message.Contains(error, StringComparison.Ordinal));
+        Assert.Equal(gems, BoxScene.Gems);
+        Assert.Equal(1, BoxScene.Owned);
+        Assert.False(Screens.UI._gachaPopup.IsShown);
+        Assert.False(Screens.UI._gachaPopup._hasPrize);
+        Assert.Equal((0, PlayerController.AttachItemType.None, ""), (Screens.UI._gachaPopup._gachaGrade, Screens.UI._gachaPopup._gachaAttachItemType, Screens.UI._gachaPopup._gachaItemStr));
+        Assert.False(ZTUIManager.IsGachaOpening);
+        Assert.True(Screens.UI._shopPopup!._boxButtons[0].btnClass!.Interactable);
+    }
+
+    [Theory]
     [InlineData(ZTUIManager.UIButtonSubType.GachaRare)]
     [InlineData(ZTUIManager.UIButtonSubType.GachaEpic)]
     public void Too_few_gems_show_the_toast_and_change_nothing(ZTUIManager.UIButtonSubType sub)
