@@ -72,7 +72,8 @@ public partial class UI_CostumeEquipSubPopup : UI_Popup_Script
         _itemKey = row?.Key ?? "";
         if (_iconImg is not null && _art is not null && CostumeLook.TypeIconRow(attachItemType) is { } icon) _iconImg.Sprite = _art.Table(icon.ImgPath);
         string[] gradeKeys = ["Lo_Item_Grade_Normal", "Lo_Item_Grade_Rare", "Lo_Item_Grade_Epic", "Lo_Item_Grade_Legend", "Lo_Item_Grade_Mythic"];
-        if (grade is >= 1 and <= CostumeLook.MaxGrade && _itemGradeTitle is not null) _itemGradeTitle.Text = ZTUIManager.Lcz(gradeKeys[grade - 1]);
+        // A grade above the highest (an older save's combine) reads as the highest, as its card shows it.
+        if (grade >= 1 && _itemGradeTitle is not null) _itemGradeTitle.Text = ZTUIManager.Lcz(gradeKeys[Math.Min(grade, CostumeLook.MaxGrade) - 1]);
         if (_itemNameTitle is not null) _itemNameTitle.Text = row is not null ? ZTUIManager.Lcz(row.LocKey) : rigboneImgName;
         Label?[] rows = [_normalDesc, _rareDesc, _epicDesc, _legendDesc, _mythicDesc];
         var count = Math.Min(CostumeLook.StarSlots, rows.Length);

@@ -331,6 +331,38 @@ public class WardrobeTests
     }
 
     [Fact]
+    public void Items_above_the_highest_grade_from_an_older_save_show_its_card_and_cannot_be_combined()
+    {
+        using var shop = BoxScene.Create();
+        Own("clothes_bear", 6, Type.Cloth);
+        InGame.MoveInventoryItemToPlayerEquipItem(0);
+        Own("head_acc_rabbit", 9, Type.HeadAcc);
+        Own("head_acc_rabbit", 9, Type.HeadAcc);
+        Own("head_acc_rabbit", 9, Type.HeadAcc);
+        ZTUIManager.ShowHidePlayerCostumePopUp(true);
+        var top = Wardrobe._art!.Table(CostumeLook.GradeRow(CostumeLook.MaxGrade).ImgPath);
+        Assert.All(Wardrobe._inventoryItemList.Append(Wardrobe._equipItems[1]!), b =>
+        {
+            Assert.Same(top, b._bgImg!.Sprite);
+            Assert.Equal(CostumeLook.MaxGrade, b._stars.Count(x => x.ActiveSelf));
+        });
+        OpenDetailOf(Wardrobe._inventoryItemList[0]);
+        Assert.All(Detail._DeactivateUpgradeFrontImg, o => Assert.False(o.ActiveSelf));
+        Assert.Equal(ZTUIManager.Lcz("Lo_Item_Grade_Mythic"), Detail._itemGradeTitle!.Text);
+        Detail.Deactivate_Func();
+
+        Wardrobe.OnClickedMoveToCombineMode();
+        Assert.Equal(4, Wardrobe._combineGrid.Count);
+        foreach (var b in Wardrobe._combineGrid.ToArray())
+        {
+            Assert.True(b._nonselectedImg!.ActiveSelf);
+            b.OnClickedButton();
+        }
+        Assert.False(Wardrobe._isFirstClickCombineItem);
+        Assert.Null(Wardrobe._combineResultItem);
+    }
+
+    [Fact]
     public void The_item_detail_shows_the_grades_bonus_rows_locked_above_the_item()
     {
         using var shop = BoxScene.Create();
