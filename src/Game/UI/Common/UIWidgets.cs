@@ -34,6 +34,17 @@ public static class UIWidgets
         return (frame, tiling);
     }
 
+    /// <summary>Sets a label's text on one line, its font shrunk from <paramref name="fontSize"/> as far as the label's width needs.</summary>
+    public static void FitOneLine(Label label, string text, float fontSize)
+    {
+        label.WordWrap = false;
+        label.Text = text;
+        label.FontSize = fontSize;
+        var width = label.RectTransform.SizeDelta.X;
+        var needed = label.PreferredWidth;
+        if (needed > width && needed > 0f) label.FontSize = MathF.Floor(fontSize * width / needed);
+    }
+
     /// <summary>A label that does not catch the pointer, with the outline the HUD's texts carry.</summary>
     public static Label Text(string name, RectTransform parent, string text, float fontSize, Vector2 size, Color? color = null,
         TextAnchor alignment = TextAnchor.MiddleCenter)

@@ -107,7 +107,7 @@ public static class ShopBuilder
     private static Label Title(RectTransform card, string name)
     {
         const float oddsRoom = 110f;
-        var title = UIWidgets.Text(name, card, "", 50f, new Vector2(card.SizeDelta.X - 2f * oddsRoom, 80f), Ink);
+        var title = UIWidgets.Text(name, card, "", UI_ShopPopup.TitleFontSize, new Vector2(card.SizeDelta.X - 2f * oddsRoom, 80f), Ink);
         var narrow = card.SizeDelta.X < 600f;
         title.RectTransform.Anchor(new Vector2(0.5f, 1f), new Vector2(narrow ? -oddsRoom / 2f : 0f, -20f), new Vector2(0.5f, 1f));
         if (narrow) title.RectTransform.SizeDelta = new Vector2(card.SizeDelta.X - oddsRoom - 20f, 80f);
@@ -166,9 +166,9 @@ public static class ShopBuilder
         plate.RectTransform.Anchor(new Vector2(0.5f, 0.5f), new Vector2(0f, -394f));
         plate.GameObject.SetActive(false);
         gacha._prizeTextPlate = plate.GameObject;
-        gacha._itemGradeText = UIWidgets.Text("Grade", shell.Card, "", 48f, new Vector2(700f, 60f), new Color(255, 236, 120, 255));
+        gacha._itemGradeText = UIWidgets.Text("Grade", shell.Card, "", UI_GachaPopup.GradeFontSize, new Vector2(700f, 60f), new Color(255, 236, 120, 255));
         gacha._itemGradeText.RectTransform.Anchor(new Vector2(0.5f, 0.5f), new Vector2(0f, -364f));
-        gacha._itemNameText = UIWidgets.Text("Name", shell.Card, "", 52f, new Vector2(740f, 70f));
+        gacha._itemNameText = UIWidgets.Text("Name", shell.Card, "", UI_GachaPopup.NameFontSize, new Vector2(740f, 70f));
         gacha._itemNameText.RectTransform.Anchor(new Vector2(0.5f, 0.5f), new Vector2(0f, -422f));
 
         var ok = UIWidgets.Button("OK", shell.Card, ZTUIManager.UIButtonGroupType.Close, art["ui/buttons/green"], new Vector2(380f, 130f), sliced: true);
@@ -182,7 +182,8 @@ public static class ShopBuilder
     {
         var shell = PopupShell.Build<UI_GachaPerPopup>(layer, art, "GachaPerPopup", "Odds", new Vector2(900f, 1000f));
         var odds = shell.Popup;
-        odds._localeTexts.Add(shell.Title);
+        // The first three texts are the panels' titles (here the three panels share the ribbon's), the rest notes.
+        odds._localeTexts.AddRange([shell.Title, shell.Title, shell.Title]);
         string[] boxes = ["ui/gacha/shop_brown", "ui/gacha/shop_pink", "ui/gacha/shop_green"];
         for (var p = 0; p < 3; p++)
         {
@@ -201,6 +202,13 @@ public static class ShopBuilder
                 var percent = UIWidgets.Text("Percent", line, "", 50f, new Vector2(260f, 100f), Ink, TextAnchor.MiddleRight);
                 percent.RectTransform.Anchor(new Vector2(1f, 0.5f), new Vector2(-30f, 0f), new Vector2(1f, 0.5f));
                 labels.Add(percent);
+            }
+            if (p == 0)
+            {
+                // The normal box's odds rise with its level: the note under its rows.
+                var note = UIWidgets.Text("Note", panel, "", 38f, new Vector2(760f, 60f), Ink);
+                note.RectTransform.Anchor(new Vector2(0.5f, 0f), new Vector2(0f, 0f), new Vector2(0.5f, 0f));
+                odds._localeTexts.Add(note);
             }
             odds._gachaPanels.Add(panel.GameObject);
             odds._oddsTexts.Add(labels);

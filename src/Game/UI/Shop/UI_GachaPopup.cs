@@ -43,6 +43,10 @@ public partial class UI_GachaPopup : UI_Popup_Script
     /// <summary>Whether a bought prize waits for its reveal.</summary>
     public bool _hasPrize;
 
+    /// <summary>The prize's grade and name sizes (a longer text shrinks to its line).</summary>
+    public const float GradeFontSize = 48f;
+    public const float NameFontSize = 52f;
+
     [NotCloned] private Routine? _boxAnimCor;
     [NotCloned] private bool _langSubscribed;
 
@@ -182,8 +186,8 @@ public partial class UI_GachaPopup : UI_Popup_Script
     {
         if (ZTItemManager.Instance is { } items && _hasPrize)
         {
-            if (_itemGradeText is not null) _itemGradeText.Text = items.GetItemGradeLocalName(_gachaGradeStr);
-            if (_itemNameText is not null) _itemNameText.Text = items.GetItemLocaleName(_gachaItemStr);
+            if (_itemGradeText is not null) UIWidgets.FitOneLine(_itemGradeText, items.GetItemGradeLocalName(_gachaGradeStr), GradeFontSize);
+            if (_itemNameText is not null) UIWidgets.FitOneLine(_itemNameText, items.GetItemLocaleName(_gachaItemStr), NameFontSize);
         }
         _itemGradeText?.GameObject.SetActive(false);
         _itemNameText?.GameObject.SetActive(false);

@@ -54,9 +54,13 @@ public partial class UI_ShopPopup : UI_Popup_Script
         string[] keys = ["Lo_Shop_NormalBox", "Lo_Shop_RareBox", "Lo_Shop_EpicBox"];
         for (var i = 0; i < keys.Length && i < _randomBoxTitles.Length; i++)
         {
-            if (_randomBoxTitles[i] is { } title) title.Text = ZTUIManager.Lcz(keys[i]);
+            if (_randomBoxTitles[i] is { } title) UIWidgets.FitOneLine(title, ZTUIManager.Lcz(keys[i]), TitleFontSize);
         }
     }
+
+    /// <summary>The box titles' size; a longer title (another language) shrinks to stay on its line.</summary>
+    public const float TitleFontSize = 50f;
+
 
     public void CallDel_LangChanged(Engine.SystemLanguage language)
     {

@@ -189,7 +189,7 @@ public static class WardrobeBuilder
         detail._iconImg.RectTransform.Anchor(new Vector2(0.5f, 1f), new Vector2(-170f, -130f), new Vector2(0.5f, 0.5f));
         detail._itemGradeTitle = UIWidgets.Text("Grade", shell.Card, "", 44f, new Vector2(600f, 60f), new Color(160, 90, 200, 255));
         detail._itemGradeTitle.RectTransform.Anchor(new Vector2(0.5f, 1f), new Vector2(0f, -350f), new Vector2(0.5f, 0.5f));
-        detail._itemNameTitle = UIWidgets.Text("Name", shell.Card, "", 54f, new Vector2(760f, 70f), Ink);
+        detail._itemNameTitle = UIWidgets.Text("Name", shell.Card, "", UI_CostumeEquipSubPopup.NameFontSize, new Vector2(760f, 70f), Ink);
         detail._itemNameTitle.RectTransform.Anchor(new Vector2(0.5f, 1f), new Vector2(0f, -415f), new Vector2(0.5f, 0.5f));
         string[] grades = ["ui/gacha/grade_normal", "ui/gacha/grade_rare", "ui/gacha/grade_epic", "ui/gacha/grade_legend", "ui/gacha/grade_mythic"];
         var rows = new Label[5];

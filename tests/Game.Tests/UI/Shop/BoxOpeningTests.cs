@@ -253,7 +253,16 @@ public class BoxOpeningTests
         Assert.Equal("Kombinieren", ui._costumeEquipPopup._combineBtnText!.Text);
         Assert.Equal(ZTUIManager.Lcz("Lo_OK_Button"), ui._gachaPopup!._confirmBtnText!.Text);
         Assert.Equal(ZTUIManager.Lcz("Lo_GachaPopup_Title"), ui._gachaPerPopup!._localeTexts[0].Text);
+        Assert.Equal(ZTUIManager.Lcz("Lo_GachaPopup_NormalBox"), ui._gachaPerPopup._localeTexts[^1].Text);
         Assert.Equal(ZTUIManager.Lcz("Lo_Shop_RareBox"), ui._shopPopup!._randomBoxTitles[1]!.Text);
+        // A longer title shrinks to stay on its line in the narrow card; a short one keeps its size.
+        UserSystem_Manager.common.SetLanguage_Func(Engine.SystemLanguage.Japanese, true, false);
+        var rare = ui._shopPopup._randomBoxTitles[1]!;
+        Assert.True(rare.FontSize < UI_ShopPopup.TitleFontSize, rare.Text + " " + rare.FontSize);
+        Assert.Equal(1, rare.LineCount);
+        Assert.True(rare.PreferredWidth <= rare.RectTransform.SizeDelta.X + 0.5f);
+        UserSystem_Manager.common.SetLanguage_Func(Engine.SystemLanguage.English, true, false);
+        Assert.Equal(UI_ShopPopup.TitleFontSize, rare.FontSize);
         UserSystem_Manager.common.SetLanguage_Func(Engine.SystemLanguage.Korean, true, false);
         Assert.Equal("확인", ui._gachaPopup._confirmBtnText.Text);
         Assert.Equal("합성", ui._costumeEquipPopup._combineBtnText.Text);
