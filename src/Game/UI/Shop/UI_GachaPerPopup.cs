@@ -23,7 +23,6 @@ public partial class UI_GachaPerPopup : UI_Popup_Script
     /// <summary>Per panel, one odds label per grade (Normal, Rare, Epic, Legend).</summary>
     public List<List<Label>> _oddsTexts = [];
 
-    [NotCloned] private bool _langSubscribed;
 
     public override string? BackKeyId => ZTBackKeyManager.KeyIDs.GachaPerPopup;
 
@@ -35,7 +34,7 @@ public partial class UI_GachaPerPopup : UI_Popup_Script
         if (layer == 2)
         {
             InitLocaleTexts();
-            SubscribeLanguage();
+            SubscribeLanguageChanges(CallDel_LangChanged);
             groupObj?.SetActive(false);
         }
     }
@@ -49,20 +48,6 @@ public partial class UI_GachaPerPopup : UI_Popup_Script
     {
         _ = language;
         InitLocaleTexts();
-    }
-
-    private void SubscribeLanguage()
-    {
-        if (_langSubscribed || !UserSystem_Manager.HasInstance) return;
-        UserSystem_Manager.common.Subscribe_LangTypeChanged_Func(CallDel_LangChanged, false);
-        _langSubscribed = true;
-    }
-
-    protected override void OnDestroy()
-    {
-        if (_langSubscribed && UserSystem_Manager.HasInstance) UserSystem_Manager.common.Unsubscribe_LangTypeChanged_Func(CallDel_LangChanged);
-        _langSubscribed = false;
-        base.OnDestroy();
     }
 
     public virtual void Activate_Func(GachaPerType type)

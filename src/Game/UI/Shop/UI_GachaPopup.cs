@@ -48,7 +48,6 @@ public partial class UI_GachaPopup : UI_Popup_Script
     public const float NameFontSize = 52f;
 
     [NotCloned] private Routine? _boxAnimCor;
-    [NotCloned] private bool _langSubscribed;
 
     public override string? BackKeyId => ZTBackKeyManager.KeyIDs.GachaPopup;
 
@@ -68,7 +67,7 @@ public partial class UI_GachaPopup : UI_Popup_Script
         else if (layer == 2)
         {
             InitTextsInPopup();
-            SubscribeLanguage();
+            SubscribeLanguageChanges(CallDel_LangChanged);
             groupObj?.SetActive(false);
         }
     }
@@ -82,20 +81,6 @@ public partial class UI_GachaPopup : UI_Popup_Script
     {
         _ = language;
         InitTextsInPopup();
-    }
-
-    private void SubscribeLanguage()
-    {
-        if (_langSubscribed || !UserSystem_Manager.HasInstance) return;
-        UserSystem_Manager.common.Subscribe_LangTypeChanged_Func(CallDel_LangChanged, false);
-        _langSubscribed = true;
-    }
-
-    protected override void OnDestroy()
-    {
-        if (_langSubscribed && UserSystem_Manager.HasInstance) UserSystem_Manager.common.Unsubscribe_LangTypeChanged_Func(CallDel_LangChanged);
-        _langSubscribed = false;
-        base.OnDestroy();
     }
 
     /// <summary>

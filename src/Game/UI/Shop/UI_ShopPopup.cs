@@ -20,8 +20,6 @@ public partial class UI_ShopPopup : UI_Popup_Script
     /// <summary>The gem price labels of the rare and epic boxes, with the define that holds each price.</summary>
     public List<(Label Text, string DefineKey)> _gemPriceTexts = [];
 
-    [NotCloned] private bool _subscribed;
-
     public override string? BackKeyId => ZTBackKeyManager.KeyIDs.ShopPopup;
 
     public override ZTUIManager.UIButtonGroupType DefaultGroup => ZTUIManager.UIButtonGroupType.ShopPopup;
@@ -35,11 +33,7 @@ public partial class UI_ShopPopup : UI_Popup_Script
         if (layer == 0) StartTiling(_tilingScript);
         if (layer == 2)
         {
-            if (!_subscribed && UserSystem_Manager.HasInstance)
-            {
-                UserSystem_Manager.common.Subscribe_LangTypeChanged_Func(CallDel_LangChanged, false);
-                _subscribed = true;
-            }
+            SubscribeLanguageChanges(CallDel_LangChanged);
             _normalBoxAdBtn?.InitCountGauge();
             InitRandomBoxTitles();
             RefreshNormalBoxAdTitle();
@@ -101,12 +95,5 @@ public partial class UI_ShopPopup : UI_Popup_Script
         {
             if (button.btnClass is { } b) b.Interactable = interactable;
         }
-    }
-
-    protected override void OnDestroy()
-    {
-        if (_subscribed && UserSystem_Manager.HasInstance) UserSystem_Manager.common.Unsubscribe_LangTypeChanged_Func(CallDel_LangChanged);
-        _subscribed = false;
-        base.OnDestroy();
     }
 }

@@ -65,7 +65,6 @@ public partial class UI_CostumeEquipPopup : UI_Popup_Script
     public string _clothesSkin = "";
     [NotCloned] public Skin? _playerCharacterSkin;
     [NotCloned] public Skin? _employeeCharacterSkin;
-    [NotCloned] private bool _langSubscribed;
 
     public override string? BackKeyId => ZTBackKeyManager.KeyIDs.EquipPopup;
 
@@ -87,7 +86,7 @@ public partial class UI_CostumeEquipPopup : UI_Popup_Script
         else if (layer == 2)
         {
             InitTextsInPopup();
-            SubscribeLanguage();
+            SubscribeLanguageChanges(CallDel_LangChanged);
             _playerCharacterSkin = BaseSkin(_playerSkin);
             _employeeCharacterSkin = BaseSkin(_emplyeeSkin);
             groupObj?.SetActive(false);
@@ -104,20 +103,6 @@ public partial class UI_CostumeEquipPopup : UI_Popup_Script
     {
         _ = language;
         InitTextsInPopup();
-    }
-
-    private void SubscribeLanguage()
-    {
-        if (_langSubscribed || !UserSystem_Manager.HasInstance) return;
-        UserSystem_Manager.common.Subscribe_LangTypeChanged_Func(CallDel_LangChanged, false);
-        _langSubscribed = true;
-    }
-
-    protected override void OnDestroy()
-    {
-        if (_langSubscribed && UserSystem_Manager.HasInstance) UserSystem_Manager.common.Unsubscribe_LangTypeChanged_Func(CallDel_LangChanged);
-        _langSubscribed = false;
-        base.OnDestroy();
     }
 
     private Skin BaseSkin(string name)
