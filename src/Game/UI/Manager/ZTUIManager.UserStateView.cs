@@ -1,17 +1,17 @@
 /// <summary>
-/// What the user state's computations show goes to the screens through here: the player's and the
-/// employees' figures to the wardrobe's stats panels (after every recompute: equip, take-off, combine,
-/// stage load, special items), and the offline reward when the game regains focus.
+/// What the saved state asks the screens to show: the ability figures in the wardrobe (after every recompute:
+/// equip, take-off, combine, stage load, special items) and, when the app regains focus, the current stage's
+/// offline reward. The manager is the user state's view from start-up on.
 /// </summary>
 public partial class ZTUIManager : UserSystem_Manager.IUserStateView
 {
-    /// <summary>The composed manager becomes the user state's view, unless one was placed before it (a test's recorder).</summary>
+    /// <summary>Becomes the user state's view, unless one was put in place before start-up (a test's recorder).</summary>
     private void AttachUserStateView()
     {
-        if (Instance != this || !UserSystem_Manager.HasInstance) return;
-        UserSystem_Manager.Instance.userStateView ??= this;
+        if (UserSystem_Manager.HasInstance) UserSystem_Manager.Instance.userStateView ??= this;
     }
 
+    /// <summary>A manager that goes stops being the view (a later scene's manager takes the place).</summary>
     private void DetachUserStateView()
     {
         if (UserSystem_Manager.HasInstance && ReferenceEquals(UserSystem_Manager.Instance.userStateView, this)) UserSystem_Manager.Instance.userStateView = null;
