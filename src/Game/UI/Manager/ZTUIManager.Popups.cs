@@ -231,6 +231,8 @@ public partial class ZTUIManager
         }
         ui.PushGroup(UIButtonGroupType.MapSubPopup);
         info.Activate_Func(stageIndex);
+        // A refused stage (no stage root) leaves no open group behind.
+        if (!info.IsShown) ui.ForgetGroupsOf(info);
     }
 
     /// <summary>Every stage's stored offline income is brought up to now, then the popup may refresh.</summary>
@@ -266,7 +268,11 @@ public partial class ZTUIManager
     protected virtual void OnSuccessDoubleInComeBtnInSelectMap() => _stageMapSubPopup?.PerformIncreaseDoubleIncome();
     protected virtual void OnClickedUpgradeIncomeBtnInSelectMap() => _stageMapSubPopup?.PerformUpgradeIncomeLevelBtn();
     protected virtual bool OnIsCanUpgradeIncomeBtn() => _stageMapSubPopup?.IsCanUpgradeIncome() ?? false;
-    protected virtual void OnRefreshDoubleIncomeTextInStageMapSubPopup() => _stageMapSubPopup?.RefreshDoubleIncomeText();
+    protected virtual void OnRefreshDoubleIncomeTextInStageMapSubPopup()
+    {
+        _stageMapSubPopup?.PerformSetDoubleIncomeCountDownState(false);
+        _stageMapSubPopup?.RefreshDoubleIncomeText();
+    }
     protected virtual void OnRefreshUpgradeIncomeTextInStageMapSubPopup() => _stageMapSubPopup?.RefreshUpgradeIncomeText();
     protected virtual void OnRefreshStageOfflineRewardPopup() => _stageOfflineRewardPopup?.RefreshTexts();
 

@@ -55,6 +55,7 @@ public partial class ZTUIManager : Component, GameSystem_Manager.IInitializer
             // A manager put in place for this scene before it started (a test's recorder) stays the one reached.
             if (Instance is not { IsAlive: true } placed || placed.Scene != Scene) Instance = this;
             _openGroups = [];
+            AttachUserStateView();
         }
         SelfInit_Func(layer);
         if (layer == 2) Velmora.Coroutine_C.StartCoroutine_Func(CheckUpdateVersion());

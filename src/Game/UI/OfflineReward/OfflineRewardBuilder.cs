@@ -2,7 +2,7 @@ using System.Numerics;
 using Engine;
 using Engine.UI;
 
-/// <summary>Composes the offline reward popup (hidden) on the popups' layer: the rays and coin pile, the amount, Collect and the video's double.</summary>
+/// <summary>Composes the offline reward popup (hidden) on the popups' layer: the rays and coin pile, the amount, Collect and the video's double (with its cool-down look).</summary>
 public static class OfflineRewardBuilder
 {
     public static UI_StageOfflineRewardPopup Build(RectTransform layer, UIArt art)
@@ -26,8 +26,14 @@ public static class OfflineRewardBuilder
         twice.RectTransform().Anchor(new Vector2(0.73f, 0f), new Vector2(0f, 60f), new Vector2(0.5f, 0f));
         var video = UIWidgets.Picture("Video", twice.RectTransform(), art["ui/icons/video"], new Vector2(70f, 70f));
         video.RectTransform.Anchor(new Vector2(0f, 0.5f), new Vector2(24f, 0f), new Vector2(0f, 0.5f));
+        var slot = twice.GameObject.AddComponent<UI_AdBuffElem_Script>();
+        slot.adBuffType = AdBuffType.StageOfflineReward;
+        slot._activateObj = video.GameObject;
+        popup._doubleRewardBtn = slot;
+        popup._doubleRewardBtnImg = twice.GetComponent<Image>();
         popup._rewardDoubleBtnText = UIWidgets.Text("Text", twice.RectTransform(), "", 46f, new Vector2(240f, 120f));
         popup._rewardDoubleBtnText.RectTransform.Anchor(new Vector2(0.5f, 0.5f), new Vector2(34f, 0f));
+        slot.remainTimeTmp = popup._rewardDoubleBtnText;
         popup._rewardButtons.Add(collect);
         popup._rewardButtons.Add(twice);
         return popup;

@@ -7,7 +7,7 @@ using Velmora.Infinite;
 /// first stage is cleared and while there is income to collect. The popup keeps the stage its amount belongs
 /// to and clears that stage when it pays. A payout is made once: the amount is zeroed and both buttons lock
 /// when it starts, the coins are credited (and saved) in the same step as the clearing, and the coin flight
-/// only shows them.
+/// only shows them. While the double video's cool-down runs its button shows the time left instead of the offer.
 /// </summary>
 public partial class UI_StageOfflineRewardPopup : UI_Popup_Script
 {
@@ -18,6 +18,10 @@ public partial class UI_StageOfflineRewardPopup : UI_Popup_Script
     public GameObject? _brightParticle;
     public RectTransform? _coinImg;
     public List<Velmora.UI.UI_BaseButton_Script> _rewardButtons = [];
+
+    /// <summary>The double button's ad-buff widget (its cool-down look and time left).</summary>
+    public UI_AdBuffElem_Script? _doubleRewardBtn;
+    public Image? _doubleRewardBtnImg;
 
     public Infinite _totalIncome;
     public bool _isDoubleIncome;
@@ -36,8 +40,11 @@ public partial class UI_StageOfflineRewardPopup : UI_Popup_Script
 
     public virtual void Activate_Func(bool isDoubleIncome)
     {
-        _isDoubleIncome = isDoubleIncome;
         var stage = UserSystem_Manager.HasInstance ? UserSystem_Manager.inGame.GetStartStageIndex_Func() : -1;
+        // Shown again for the same unpaid amount (focus came back while it was up): a doubling the player
+        // already watched a video for is kept.
+        if (IsShown && !_isPaying && stage == _stageIndex && _isDoubleIncome) isDoubleIncome = true;
+        _isDoubleIncome = isDoubleIncome;
         var stored = stage >= 0 && ZTTutorialManager.IsFirstStageCleared() && UserSystem_Manager.stage.TryGetStageData_Func(stage, out var record)
             ? record.totalOfflineIncome
             : default;
@@ -68,7 +75,33 @@ public partial class UI_StageOfflineRewardPopup : UI_Popup_Script
         if (_rewardAmountText is not null) _rewardAmountText.Text = "+ " + (string)_totalIncome;
         if (_rewardTitleText is not null) _rewardTitleText.Text = ZTUIManager.Lcz("Lo_Stage_OfflineReward");
         if (_rewardBtnText is not null) _rewardBtnText.Text = ZTUIManager.Lcz("Lo_Stage_OfflineRewardGet");
-        if (_rewardDoubleBtnText is not null) _rewardDoubleBtnText.Text = ZTUIManager.Lcz("Lo_Stage_OfflineRewardDouble");
+        RefreshDoubleButton();
+    }
+
+    /// <summary>Whether the double video's cool-down runs (its saved flag).</summary>
+    public bool IsDoubleCountDown => _doubleRewardBtn?.IsOnCountdown() ?? ZTAdBuffSystem_Manager.IsRunning(AdBuffType.StageOfflineReward);
+
+    /// <summary>The double button: the offer, or its cool-down look and the time left while the cool-down runs.</summary>
+    public void RefreshDoubleButton()
+    {
+        if (!IsDoubleCountDown)
+        {
+            _doubleRewardBtn?.SetState_Func(ZTAdBuffSystem_Manager.AdState.None);
+            if (_rewardDoubleBtnText is not null) _rewardDoubleBtnText.Text = ZTUIManager.Lcz("Lo_Stage_OfflineRewardDouble");
+        }
+        else if (_doubleRewardBtn is { } widget)
+        {
+            widget.PerformSetDeactivateBtnImgOn();
+            widget.SetRemainTime_Func(new DateTime(UI_StageMapSubPopup.CountdownLeft(AdBuffType.StageOfflineReward).Ticks));
+        }
+        if (_doubleRewardBtn?.GetComponent<Velmora.UI.UI_BaseButton_Script>()?.btnClass is { } b) b.Interactable = !_isPaying && !IsDoubleCountDown;
+        if (_doubleRewardBtnImg is not null) _doubleRewardBtnImg.Grey = IsDoubleCountDown;
+    }
+
+    // The double's time left ticks down while the popup is up; the ad-buff timer brings the offer back when it ends.
+    protected override void Update()
+    {
+        if (IsShown && Time.FrameCount % UI_StageMapSubPopup.CountdownRefreshFrames == 0) RefreshDoubleButton();
     }
 
     /// <summary>Collect: the shown amount is paid.</summary>

@@ -74,7 +74,9 @@ public static class StageMapBuilder
         // The first-open panel: stage and open (the coming-soon node keeps only its text).
         var first = UIFactory.CreateElement("FirstOpen", root, new Vector2(340f, 520f));
         first.Stretch();
-        Banner(first, art, "Stage", out node._firstOpenedStageText);
+        // The coming-soon node's text runs to two lines: its banner is taller and its letters smaller.
+        if (comingSoon) Banner(first, art, "Stage", out node._firstOpenedStageText, new Vector2(320f, 112f), 32f);
+        else Banner(first, art, "Stage", out node._firstOpenedStageText);
         if (!comingSoon) node._firstOpenBtn = NodeButton(first, art, "ui/buttons/yellow", out node._firstOpenedBtnText);
         node._firstOpenedPanel = first.GameObject;
 
@@ -87,11 +89,12 @@ public static class StageMapBuilder
         return node;
     }
 
-    private static void Banner(RectTransform panel, UIArt art, string name, out Label? text)
+    private static void Banner(RectTransform panel, UIArt art, string name, out Label? text, Vector2? size = null, float fontSize = 38f)
     {
-        var banner = UIWidgets.Picture(name, panel, art["ui/panels/header"], new Vector2(300f, 70f), sliced: true).RectTransform;
+        var at = size ?? new Vector2(300f, 70f);
+        var banner = UIWidgets.Picture(name, panel, art["ui/panels/header"], at, sliced: true).RectTransform;
         banner.Anchor(new Vector2(0.5f, 1f), new Vector2(0f, -10f), new Vector2(0.5f, 1f));
-        text = UIWidgets.Text("Text", banner, "", 38f, new Vector2(290f, 64f));
+        text = UIWidgets.Text("Text", banner, "", fontSize, at - new Vector2(20f, 6f));
     }
 
     private static UI_Button_Script NodeButton(RectTransform panel, UIArt art, string face, out Label? text)
@@ -126,17 +129,12 @@ public static class StageMapBuilder
 
         var upgrade = UIWidgets.ActionButton("Upgrade", opened, art["ui/buttons/purple"], new Vector2(380f, 140f), info.OnClickUpgradeIncomeButton, sliced: true);
         upgrade.RectTransform().Anchor(new Vector2(0.27f, 0f), new Vector2(0f, 300f), new Vector2(0.5f, 0f));
-        VideoIcon(upgrade.RectTransform(), art);
-        info._infoLVUpgradeBtnText = UIWidgets.Text("Text", upgrade.RectTransform(), "", 40f, new Vector2(280f, 120f));
-        info._infoLVUpgradeBtnText.RectTransform.Anchor(new Vector2(0.5f, 0.5f), new Vector2(34f, 0f));
-        info._upgradeIncomeBtn = upgrade;
+        info._upgradeIncomeBtn = VideoSlot(upgrade.RectTransform(), art, AdBuffType.SelectMapUpgradeIncome, out info._infoLVUpgradeBtnText);
         info._upgradeIncomeBtnImg = upgrade.GetComponent<Image>();
         var twice = UIWidgets.ActionButton("DoubleIncome", opened, art["ui/buttons/green"], new Vector2(380f, 140f), info.OnClickDoubleIncomeButton, sliced: true);
         twice.RectTransform().Anchor(new Vector2(0.73f, 0f), new Vector2(0f, 300f), new Vector2(0.5f, 0f));
-        VideoIcon(twice.RectTransform(), art);
-        info._infoDoubleADBtnText = UIWidgets.Text("Text", twice.RectTransform(), "", 40f, new Vector2(280f, 120f));
-        info._infoDoubleADBtnText.RectTransform.Anchor(new Vector2(0.5f, 0.5f), new Vector2(34f, 0f));
-        info._doubleIncomeBtn = twice;
+        info._doubleIncomeBtn = VideoSlot(twice.RectTransform(), art, AdBuffType.SelectMapDoubleIncome, out info._infoDoubleADBtnText);
+        info._doubleIncomeBtnImg = twice.GetComponent<Image>();
         var enter = UIWidgets.ActionButton("Confirm", opened, art["ui/buttons/blue"], new Vector2(520f, 150f), info.OnClickStageConfirmButton, sliced: true);
         enter.RectTransform().Anchor(new Vector2(0.5f, 0f), new Vector2(0f, 90f), new Vector2(0.5f, 0f));
         info._infoConfirmBtnText = UIWidgets.Text("Text", enter.RectTransform(), "", 52f, new Vector2(500f, 140f));
@@ -144,8 +142,9 @@ public static class StageMapBuilder
         var ready = UIFactory.CreateElement("Ready", shell.Card, new Vector2(900f, 1100f));
         ready.Anchor(new Vector2(0.5f, 0f), Vector2.Zero, new Vector2(0.5f, 0f));
         info._openingStageObj = ready.GameObject;
-        var shopPic = UIWidgets.Picture("Shop", ready, art["ui/map/stage2_open"], new Vector2(420f, 420f));
+        var shopPic = UIWidgets.Picture("Shop", ready, art[UI_StageMapSubPopup.ShopPictureName(1)], new Vector2(420f, 420f));
         shopPic.RectTransform.Anchor(new Vector2(0.5f, 0.5f), new Vector2(0f, 120f));
+        info._openingStageImg = shopPic;
         info._openingStageText = UIWidgets.Text("Stage", ready, "", 64f, new Vector2(700f, 90f), Ink);
         info._openingStageText.RectTransform.Anchor(new Vector2(0.5f, 0.5f), new Vector2(0f, -160f));
         var open = UIWidgets.ActionButton("Open", ready, art["ui/buttons/yellow"], new Vector2(520f, 150f), info.OnClickStageConfirmButton, sliced: true);
@@ -165,9 +164,20 @@ public static class StageMapBuilder
         return label;
     }
 
-    private static void VideoIcon(RectTransform button, UIArt art)
+    /// <summary>
+    /// The ad-buff widget of a video button: the video icon while it is offered; while its cool-down runs the
+    /// icon goes, the button greys and its text shows the time left.
+    /// </summary>
+    private static UI_AdBuffElem_Script VideoSlot(RectTransform button, UIArt art, AdBuffType type, out Label? text)
     {
         var video = UIWidgets.Picture("Video", button, art["ui/icons/video"], new Vector2(66f, 66f));
         video.RectTransform.Anchor(new Vector2(0f, 0.5f), new Vector2(22f, 0f), new Vector2(0f, 0.5f));
+        var widget = button.GameObject.AddComponent<UI_AdBuffElem_Script>();
+        widget.adBuffType = type;
+        widget._activateObj = video.GameObject;
+        text = UIWidgets.Text("Text", button, "", 40f, new Vector2(280f, 120f));
+        text.RectTransform.Anchor(new Vector2(0.5f, 0.5f), new Vector2(34f, 0f));
+        widget.remainTimeTmp = text;
+        return widget;
     }
 }

@@ -7,7 +7,9 @@ using Velmora.Infinite;
 /// The stage info over the map: a stage's income level, its upgrade and double-income offers, and entering it.
 /// Stage 0 and every stage entered once show the opened view (income gauge, level texts, three video buttons);
 /// the others the ready view. Only stages with a stage root are shown. The double-income video is offered only
-/// while the stage has income stored and the first stage is cleared. No back key: Escape over it opens the quit prompt.
+/// while the stage has income stored and the first stage is cleared. The two video buttons count down while
+/// their cool-downs run, read from the saved ad-buff flags, so reopening the popup or restarting the game shows
+/// the time left, not the offer. No back key: Escape over it opens the quit prompt.
 /// </summary>
 public partial class UI_StageMapSubPopup : UI_Popup_Script
 {
@@ -24,26 +26,48 @@ public partial class UI_StageMapSubPopup : UI_Popup_Script
     public Label? _infoNextLevelEarnText;
     public Label? _infoLVUpgradeBtnText;
     public UI_StageAutoIncomGauge? _autoIncomeGauge;
-    public Velmora.UI.UI_BaseButton_Script? _doubleIncomeBtn;
-    public Velmora.UI.UI_BaseButton_Script? _upgradeIncomeBtn;
+    public UI_AdBuffElem_Script? _doubleIncomeBtn;
+    public UI_AdBuffElem_Script? _upgradeIncomeBtn;
     public Image? _upgradeIncomeBtnImg;
+    public Image? _doubleIncomeBtnImg;
     public GameObject? _openingStageObj;
     public Label? _openingStageText;
+    public Image? _openingStageImg;
     public Label? _openingConfirmBtnText;
     public UIArt? _art;
 
     public int _stageIndex;
 
-    /// <summary>The double-income and upgrade buttons' cool-downs (their texts are the timer's while on).</summary>
-    public bool _isDoubleIncomeCountDown;
-    public bool _isUpgradeIncomeCountDown;
+    /// <summary>Whether the double-income button counts down (its cool-down runs); its text is then the time left.</summary>
+    public bool IsDoubleIncomeCountDown => _doubleIncomeBtn?.IsOnCountdown() ?? false;
+
+    /// <summary>Whether the upgrade button counts down (its cool-down runs); its text is then the time left.</summary>
+    public bool IsUpgradeIncomeCountDown => _upgradeIncomeBtn?.IsOnCountdown() ?? false;
+
+    /// <summary>Frames between two refreshes of the time left while the popup is up.</summary>
+    public const int CountdownRefreshFrames = 15;
 
     public override ZTUIManager.UIButtonGroupType DefaultGroup => ZTUIManager.UIButtonGroupType.MapSubPopup;
+
+    [NotCloned] private bool _subscribed;
 
     public override void Init_Func(int layer)
     {
         base.Init_Func(layer);
         if (layer == 0) groupObj?.SetActive(false);
+        if (layer == 2 && !_subscribed && UserSystem_Manager.HasInstance)
+        {
+            // A language change while the popup is up rewrites both views' texts.
+            UserSystem_Manager.common.Subscribe_LangTypeChanged_Func(CallDel_LangChanged, true);
+            _subscribed = true;
+        }
+    }
+
+    protected override void OnDestroy()
+    {
+        if (_subscribed && UserSystem_Manager.HasInstance) UserSystem_Manager.common.Unsubscribe_LangTypeChanged_Func(CallDel_LangChanged);
+        _subscribed = false;
+        base.OnDestroy();
     }
 
     public bool IsOpenedView => _openedStageObj is { ActiveSelf: true };
@@ -92,10 +116,10 @@ public partial class UI_StageMapSubPopup : UI_Popup_Script
         {
             SetText(_infoNextLevelText, "Level MAX");
             SetText(_infoNextLevelEarnText, "MAX");
-            if (!_isUpgradeIncomeCountDown)
+            if (!IsUpgradeIncomeCountDown)
             {
                 SetText(_infoLVUpgradeBtnText, "MAX");
-                SetUpgradeLook(false);
+                SetButtonLook(_upgradeIncomeBtn, _upgradeIncomeBtnImg, false);
             }
         }
         else
@@ -103,12 +127,13 @@ public partial class UI_StageMapSubPopup : UI_Popup_Script
             var to = level + 1 == MaxIncomeLevelIndex ? "Level MAX" : "Level " + (level + 2).ToString(CultureInfo.InvariantCulture);
             SetText(_infoNextLevelText, "Level " + (level + 1).ToString(CultureInfo.InvariantCulture) + " => " + to);
             SetText(_infoNextLevelEarnText, next.ToString(CultureInfo.InvariantCulture) + " / m");
-            if (!_isUpgradeIncomeCountDown)
+            if (!IsUpgradeIncomeCountDown)
             {
                 SetText(_infoLVUpgradeBtnText, ZTUIManager.Lcz("Lo_SelectMap_Upgrade"));
-                SetUpgradeLook(true);
+                SetButtonLook(_upgradeIncomeBtn, _upgradeIncomeBtnImg, true);
             }
         }
+        RefreshCountdowns();
         RefreshDoubleIncomeText();
         SetText(_infoStageText, "Stage " + (_stageIndex + 1).ToString(CultureInfo.InvariantCulture));
         SetText(_infoConfirmBtnText, ZTUIManager.Lcz("Lo_SelectMap_Confirm"));
@@ -122,31 +147,75 @@ public partial class UI_StageMapSubPopup : UI_Popup_Script
 
     public void RefreshOpeningStageTexts()
     {
+        // The title is shared by both views: it names the stage shown, whichever view.
+        SetText(_infoStageText, "Stage " + (_stageIndex + 1).ToString(CultureInfo.InvariantCulture));
+        if (_openingStageImg is not null && _art?[ShopPictureName(_stageIndex)] is { } picture) _openingStageImg.Sprite = picture;
         SetText(_openingStageText, "Stage " + (_stageIndex + 1).ToString(CultureInfo.InvariantCulture));
         SetText(_openingConfirmBtnText, ZTUIManager.Lcz("Lo_SelectMap_OpenShop"));
     }
+
+    /// <summary>The picture of stage <paramref name="stageIndex"/>'s shop (the later ones share the last picture).</summary>
+    public static string ShopPictureName(int stageIndex) => "ui/map/stage" + Math.Clamp(stageIndex + 1, 1, 3).ToString(CultureInfo.InvariantCulture) + "_open";
 
     /// <summary>Whether the double-income video is offered: income stored for the stage and the first stage cleared.</summary>
     public bool IsCanDoubleIncome() =>
         UserSystem_Manager.HasInstance && ZTTutorialManager.IsFirstStageCleared()
         && UserSystem_Manager.stage.TryGetStageData_Func(_stageIndex, out var record) && record.totalOfflineIncome > new Infinite(0);
 
+    /// <summary>The double-income button: shown while it is offered; the time left while its cool-down runs, else the offer.</summary>
     public virtual void RefreshDoubleIncomeText()
     {
-        _isDoubleIncomeCountDown = _isDoubleIncomeCountDown && IsShown;
         _doubleIncomeBtn?.GameObject.SetActive(IsCanDoubleIncome());
-        if (!_isDoubleIncomeCountDown) SetText(_infoDoubleADBtnText, ZTUIManager.Lcz("Lo_SelectMap_DoubleIncome"));
+        if (IsDoubleIncomeCountDown) RefreshCountdowns();
+        else
+        {
+            SetText(_infoDoubleADBtnText, ZTUIManager.Lcz("Lo_SelectMap_DoubleIncome"));
+            SetButtonLook(_doubleIncomeBtn, _doubleIncomeBtnImg, true);
+        }
     }
 
+    /// <summary>The upgrade cool-down ended: the offer (or "MAX") is back.</summary>
     public virtual void RefreshUpgradeIncomeText()
     {
-        _isUpgradeIncomeCountDown = false;
+        PerformSetUpgradeIncomeCountDownState(false);
         if (IsShown && IsOpenedView) RefreshOpenedStageTexts();
     }
 
-    public void PerformSetDoubleIncomeCountDownState(bool isOn) => _isDoubleIncomeCountDown = isOn;
+    public void PerformSetDoubleIncomeCountDownState(bool isOn) => _doubleIncomeBtn?.SetIsOnCountdown(isOn);
 
-    public void PerformSetUpgradeIncomeCountDownState(bool isOn) => _isUpgradeIncomeCountDown = isOn;
+    public void PerformSetUpgradeIncomeCountDownState(bool isOn) => _upgradeIncomeBtn?.SetIsOnCountdown(isOn);
+
+    /// <summary>The buttons whose cool-downs run show the time left and their cool-down look.</summary>
+    public void RefreshCountdowns()
+    {
+        if (IsDoubleIncomeCountDown) ShowCountdown(_doubleIncomeBtn, _doubleIncomeBtnImg);
+        if (IsUpgradeIncomeCountDown) ShowCountdown(_upgradeIncomeBtn, _upgradeIncomeBtnImg);
+    }
+
+    /// <summary>Time left of a running cool-down (zero when it is not running or its time is up).</summary>
+    public static TimeSpan CountdownLeft(AdBuffType type)
+    {
+        if (!UserSystem_Manager.HasInstance || !ZTAdBuffSystem_Manager.IsRunning(type) || DataBase_Manager.Instance is not { } db) return TimeSpan.Zero;
+        var begin = UserSystem_Manager.adBuff.GetBeginTime_Func(type).GetTime;
+        var now = Velmora.TimeSystem_Manager.Instance.Now;
+        // A begin ahead of now (a clock set back) counts from now, as the ad-buff timer does.
+        if (begin > now) begin = now;
+        var left = begin.AddSeconds(db.GetAdBuffData_Func(type).duration) - now;
+        return left > TimeSpan.Zero ? left : TimeSpan.Zero;
+    }
+
+    private static void ShowCountdown(UI_AdBuffElem_Script? widget, Image? face)
+    {
+        if (widget is null) return;
+        SetButtonLook(widget, face, false);
+        widget.SetRemainTime_Func(new DateTime(CountdownLeft(widget.GetADBufftype()).Ticks));
+    }
+
+    // The time left ticks down while the popup is up; the ad-buff timer brings the offer back when it ends.
+    protected override void Update()
+    {
+        if (IsShown && IsOpenedView && Time.FrameCount % CountdownRefreshFrames == 0) RefreshCountdowns();
+    }
 
     /// <summary>Both confirm buttons: enter the stage.</summary>
     public void OnClickStageConfirmButton() => PerformHideMapAndOpenOfflineRewardPopup(false);
@@ -210,14 +279,18 @@ public partial class UI_StageMapSubPopup : UI_Popup_Script
     {
         _ = language;
         if (!IsShown) return;
+        RefreshOpeningStageTexts();
         if (IsOpenedView) RefreshOpenedStageTexts();
-        else RefreshOpeningStageTexts();
     }
 
-    private void SetUpgradeLook(bool ready)
+    /// <summary>A video button's look: ready (its video icon, pressable) or cooling down (greyed, its cover shown).</summary>
+    private static void SetButtonLook(UI_AdBuffElem_Script? widget, Image? face, bool ready)
     {
-        if (_upgradeIncomeBtn?.btnClass is { } b) b.Interactable = ready;
-        if (_upgradeIncomeBtnImg is not null) _upgradeIncomeBtnImg.Grey = !ready;
+        if (widget is null) return;
+        if (ready) widget.SetState_Func(ZTAdBuffSystem_Manager.AdState.None);
+        else widget.PerformSetDeactivateBtnImgOn();
+        if (widget.GetComponent<Velmora.UI.UI_BaseButton_Script>()?.btnClass is { } b) b.Interactable = ready;
+        if (face is not null) face.Grey = !ready;
     }
 
     private static void SetText(Label? label, string text)

@@ -38,6 +38,7 @@ public class StageMapTests
         ZTUIManager.ClickedMapSubPopup(ZTUIManager.UIButtonGroupType.MapSubPopup, stages);
         Assert.False(Info.IsShown);
         Assert.Equal(records, UserSystem_Manager.stage.GetStageList().Count);
+        Assert.DoesNotContain(ZTUIManager.UIButtonGroupType.MapSubPopup, ZTUIManager.OpenGroups);
     }
 
     [Theory]
@@ -60,6 +61,26 @@ public class StageMapTests
     }
 
     [Fact]
+    public void A_language_change_rewrites_the_stage_info_while_it_is_up()
+    {
+        using var shop = BoxScene.Create();
+        UserSystem_Manager.inGame.SetOpenReadyStageIndex(1);
+        ZTUIManager.ClickedMapSubPopup(ZTUIManager.UIButtonGroupType.MapSubPopup, 0);
+        var english = (Info._infoConfirmBtnText!.Text, Info._infoLVUpgradeBtnText!.Text);
+        UserSystem_Manager.common.SetLanguage_Func(Engine.SystemLanguage.Korean, true, false);
+        var korean = (Info._infoConfirmBtnText.Text, Info._infoLVUpgradeBtnText.Text);
+        Assert.Equal((ZTUIManager.Lcz("Lo_SelectMap_Confirm"), ZTUIManager.Lcz("Lo_SelectMap_Upgrade")), korean);
+        Assert.NotEqual(english, korean);
+
+        // The ready view of a stage not yet entered follows too.
+        ZTUIManager.ClickedMapSubPopup(ZTUIManager.UIButtonGroupType.MapSubPopup, 1);
+        var open = Info._openingConfirmBtnText!.Text;
+        UserSystem_Manager.common.SetLanguage_Func(Engine.SystemLanguage.English, true, false);
+        Assert.Equal(ZTUIManager.Lcz("Lo_SelectMap_OpenShop"), Info._openingConfirmBtnText.Text);
+        Assert.NotEqual(open, Info._openingConfirmBtnText.Text);
+    }
+
+    [Fact]
     public void Double_income_is_offered_only_for_stored_income_after_the_first_clear()
     {
         using var shop = BoxScene.Create();
@@ -78,8 +99,12 @@ public class StageMapTests
         UserSystem_Manager.inGame.SetOpenReadyStageIndex(1);
         ZTUIManager.ShowHideMap(true, false);
         Screens.AwaitTransition(shop);
+        ZTUIManager.ClickedMapSubPopup(ZTUIManager.UIButtonGroupType.MapSubPopup, 0);
+        ZTUIManager.ShowHideMapSubPopup(false, 0);
         ZTUIManager.ClickedMapSubPopup(ZTUIManager.UIButtonGroupType.MapSubPopup, 1);
         Assert.False(Info.IsOpenedView);
+        // The title names the stage shown, not the one shown before.
+        Assert.Equal(("Stage 2", "Stage 2"), (Info._infoStageText!.Text, Info._openingStageText!.Text));
         Info.OnClickStageConfirmButton();
         Screens.AwaitTransition(shop);
         Assert.Equal(1, UserSystem_Manager.inGame.GetStartStageIndex_Func());
@@ -136,6 +161,14 @@ public class StageMapTests
         ZTUIManager.SuccessOfflineDoubleReward();
         shop.Host.RunFrames(120);
         Assert.Equal(coins + new Infinite(300), shop.Coins);
+
+        // Two successes of the double video (a second one arriving late) pay the double once.
+        Store(0, 200);
+        ZTUIManager.ShowHideStageOfflineRewardPopup(true, false);
+        ZTUIManager.SuccessOfflineDoubleReward();
+        ZTUIManager.SuccessOfflineDoubleReward();
+        shop.Host.RunFrames(120);
+        Assert.Equal(coins + new Infinite(300 + 400), shop.Coins);
     }
 
     [Fact]
@@ -161,5 +194,101 @@ public class StageMapTests
         Record(1).totalOfflineIncome = default;
         ZTUIManager.ShowHideStageOfflineRewardPopup(true, false);
         Assert.False(Reward.IsShown);
+    }
+
+    [Fact]
+    public void Closing_the_map_leaves_none_of_its_groups_open_and_offers_the_current_stage_s_reward()
+    {
+        using var shop = BoxScene.Create();
+        Store(0, 200);
+        Screens.Press(shop, ZTUIManager.UIButtonGroupType.Map);
+        Assert.True(Screens.UI._stageMap!.IsShown);
+        ZTUIManager.ClickedMapSubPopup(ZTUIManager.UIButtonGroupType.MapSubPopup, 0);
+        Assert.Equal([ZTUIManager.UIButtonGroupType.Map, ZTUIManager.UIButtonGroupType.MapSubPopup], ZTUIManager.OpenGroups);
+        // Entering the current stage: the map and the stage info close and the reward is offered.
+        Info.OnClickStageConfirmButton();
+        Screens.AwaitTransition(shop);
+        Assert.Equal(0, ZTStageManager.Instance!.GetCurrentStageNumIndex());
+        Assert.Empty(ZTUIManager.OpenGroups);
+        Assert.Equal([Reward.Name], Screens.Shown());
+        // A Close press afterwards finds nothing of the map to close again (no second transition, no second offer).
+        Screens.Press(shop, ZTUIManager.UIButtonGroupType.Close);
+        Assert.False(Velmora.Loading.LoadingSystem_Manager.GetLive!.GetLoading_Func(Velmora.Loading.LoadingSystem_Manager.LoadingType.Transition)!.groupObj!.ActiveSelf);
+        Assert.True(Reward.IsShown);
+    }
+
+    [Fact]
+    public void Coming_back_to_the_app_offers_the_stored_reward_and_keeps_a_doubling_already_watched_for()
+    {
+        using var shop = BoxScene.Create();
+        Store(0, 150);
+        var app = shop.Scene.Application;
+        app.RaiseFocus(false);
+        app.RaiseFocus(true);
+        Assert.True(Reward.IsShown);
+        Assert.Equal(new Infinite(150), Reward._totalIncome);
+        Assert.Equal("+ " + (string)new Infinite(150), Reward._rewardAmountText!.Text);
+
+        // Shown doubled after the double-income video; leaving and coming back keeps the doubling.
+        ZTUIManager.ShowHideStageOfflineRewardPopup(true, true);
+        app.RaiseFocus(false);
+        app.RaiseFocus(true);
+        Assert.Equal(new Infinite(300), Reward._totalIncome);
+        var coins = shop.Coins;
+        Reward.OnClickRewardBtn();
+        Assert.Equal(coins + new Infinite(300), shop.Coins);
+
+        // Nothing stored: coming back shows nothing.
+        app.RaiseFocus(false);
+        app.RaiseFocus(true);
+        Assert.False(Reward.IsShown);
+    }
+
+    [Theory]
+    [InlineData("StageMap")]
+    [InlineData("StageMapSubPopup")]
+    [InlineData("StageOfflineRewardPopup")]
+    public void Escape_over_the_map_the_stage_info_or_the_reward_opens_the_quit_prompt_and_leaves_them_up(string popup)
+    {
+        using var shop = BoxScene.Create();
+        Store(0, 100);
+        switch (popup)
+        {
+            case "StageOfflineRewardPopup": ZTUIManager.ShowHideStageOfflineRewardPopup(true, false); break;
+            default:
+                Screens.Press(shop, ZTUIManager.UIButtonGroupType.Map);
+                if (popup == "StageMapSubPopup") ZTUIManager.ClickedMapSubPopup(ZTUIManager.UIButtonGroupType.MapSubPopup, 0);
+                break;
+        }
+        var shown = Screens.Shown();
+        Assert.Contains(popup, shown);
+        Screens.Escape(shop);
+        Assert.Equal([.. shown, "GameQuitPopup"], Screens.Shown().OrderBy(n => n == "GameQuitPopup"));
+        // A second Escape takes down only the prompt.
+        Screens.Escape(shop);
+        Assert.Equal(shown, Screens.Shown());
+    }
+
+    [Fact]
+    public void The_reward_s_double_button_shows_its_running_cool_down_and_takes_no_press_until_it_ends()
+    {
+        using var shop = BoxScene.Create();
+        Store(0, 100);
+        UserSystem_Manager.adBuff.StartAdBuff_Func(AdBuffType.StageOfflineReward, Velmora.TimeSystem_Manager.Instance.Now.AddSeconds(-40), true);
+        ZTUIManager.ShowHideStageOfflineRewardPopup(true, false);
+        var button = Reward._doubleRewardBtn!.GetComponent<Velmora.UI.UI_BaseButton_Script>()!.btnClass!;
+        Assert.Matches(@"^0[34]:\d\d$", Reward._rewardDoubleBtnText!.Text);
+        Assert.False(button.Interactable);
+        var coins = shop.Coins;
+        Reward.OnClickDoubleBtn();
+        shop.Host.RunFrames(30);
+        Assert.Equal(coins, shop.Coins);
+        Assert.True(Reward.IsShown);
+
+        // The cool-down ends (the ad-buff timer stops it and refreshes the popup): the offer is back.
+        UserSystem_Manager.adBuff.StopAdBuff(AdBuffType.StageOfflineReward, true);
+        ZTUIManager.RefreshStageOfflineRewardPopup();
+        Assert.Equal(ZTUIManager.Lcz("Lo_Stage_OfflineRewardDouble"), Reward._rewardDoubleBtnText.Text);
+        Assert.True(button.Interactable);
     }
 }
