@@ -16,6 +16,35 @@ public static class UIWidgets
         return image;
     }
 
+    /// <summary>
+    /// A tiled picture that scrolls without end inside <paramref name="size"/> (clipped to it); the returned
+    /// script starts it (<see cref="UI_Tiling_Script.Init_Func"/>, then <see cref="UI_Tiling_Script.Activate_Func"/>).
+    /// </summary>
+    public static (RectTransform Frame, UI_Tiling_Script Tiling) ScrollingTiles(string name, RectTransform parent, Sprite? sprite, Vector2 size, Vector2 speed)
+    {
+        var frame = UIFactory.CreateElement(name, parent, size);
+        frame.GameObject.AddComponent<RectMask>();
+        var tile = Picture("Tile", frame, sprite, size);
+        tile.Type = ImageType.Tiled;
+        var tiling = frame.GameObject.AddComponent<UI_Tiling_Script>();
+        tiling.targetImg = tile;
+        tiling.tilingSpeed = speed;
+        tiling.enterTime = 0f;
+        tiling.exitTime = 0f;
+        return (frame, tiling);
+    }
+
+    /// <summary>Sets a label's text on one line, its font shrunk from <paramref name="fontSize"/> as far as the label's width needs.</summary>
+    public static void FitOneLine(Label label, string text, float fontSize)
+    {
+        label.WordWrap = false;
+        label.Text = text;
+        label.FontSize = fontSize;
+        var width = label.RectTransform.SizeDelta.X;
+        var needed = label.PreferredWidth;
+        if (needed > width && needed > 0f) label.FontSize = MathF.Floor(fontSize * width / needed);
+    }
+
     /// <summary>A label that does not catch the pointer, with the outline the HUD's texts carry.</summary>
     public static Label Text(string name, RectTransform parent, string text, float fontSize, Vector2 size, Color? color = null,
         TextAnchor alignment = TextAnchor.MiddleCenter)

@@ -36,6 +36,26 @@ public class UI_Popup_Script : UI_Script, BackKey_Manager.IBackKey
         ZTUIManager.OnPopupHidden(this);
     }
 
+    [Engine.NotCloned] private Action<Engine.SystemLanguage>? _langChanged;
+
+    /// <summary>
+    /// <paramref name="onChanged"/> runs on every language change from now until the popup goes (a popup
+    /// whose texts are set once, at start-up, sets them again); a second call changes nothing.
+    /// </summary>
+    protected void SubscribeLanguageChanges(Action<Engine.SystemLanguage> onChanged)
+    {
+        if (_langChanged is not null || !UserSystem_Manager.HasInstance) return;
+        _langChanged = onChanged;
+        UserSystem_Manager.common.Subscribe_LangTypeChanged_Func(onChanged, false);
+    }
+
+    protected override void OnDestroy()
+    {
+        if (_langChanged is not null && UserSystem_Manager.HasInstance) UserSystem_Manager.common.Unsubscribe_LangTypeChanged_Func(_langChanged);
+        _langChanged = null;
+        base.OnDestroy();
+    }
+
     /// <summary>Nothing: popups are shown by the game, never by the back key.</summary>
     public void ActivateByBackSystem_Func() { }
 

@@ -97,6 +97,7 @@ public partial class ZTUIManager : Component, GameSystem_Manager.IInitializer
 
     protected override void OnDestroy()
     {
+        DetachUserStateView();
         if (Instance == this) Instance = null;
     }
 }

@@ -26,16 +26,16 @@ public static class ShopBuilder
     {
         var shell = PopupShell.Build<UI_ShopPopup>(layer, art, "ShopPopup", "Shop", new Vector2(960f, 1480f));
         var shop = shell.Popup;
-        var bg = UIWidgets.Picture("Background", shell.Card, art["ui/backgrounds/shop"], new Vector2(900f, 1320f));
-        bg.RectTransform.Anchor(new Vector2(0.5f, 0f), new Vector2(0f, 40f), new Vector2(0.5f, 0f));
-        bg.Type = ImageType.Tiled;
+        var (bg, tiling) = UIWidgets.ScrollingTiles("Background", shell.Card, art["ui/backgrounds/shop"], new Vector2(900f, 1320f), new Vector2(30f, -30f));
+        bg.Anchor(new Vector2(0.5f, 0f), new Vector2(0f, 40f), new Vector2(0.5f, 0f));
+        shop._tilingScript = tiling;
         var scroll = UIFactory.CreateScrollView("Scroll", shell.Card, new Vector2(900f, 1320f), Color.Clear);
         scroll.RectTransform.Anchor(new Vector2(0.5f, 0f), new Vector2(0f, 40f), new Vector2(0.5f, 0f));
         scroll.GetComponent<Image>()!.RaycastTarget = true;
         var content = scroll.Content!;
         var stack = content.GameObject.AddComponent<VerticalLayoutGroup>();
-        stack.Padding = new RectOffset(20f, 20f, 30f, 30f);
-        stack.Spacing = 30f;
+        stack.Padding = new RectOffset(20f, 20f, 20f, 20f);
+        stack.Spacing = 20f;
         stack.ChildAlignment = TextAnchor.UpperCenter;
         shop._ShopScrollRect = scroll;
 
@@ -43,7 +43,7 @@ public static class ShopBuilder
         var normalCard = Card(content, art, "NormalCard", new Vector2(860f, 720f));
         shop._randomBoxTitles[0] = Title(normalCard, "NormalTitle");
         var normalBox = UIWidgets.ActionButton("NormalBox", normalCard, art["ui/gacha/shop_brown"], new Vector2(340f, 340f),
-            () => ZTAdBuffSystem_Manager.NormalBoxAdCheck(AdBuffType.GachaNormalBox));
+            () => ZTAdBuffSystem_Manager.OnAdBuffBtn_Func(AdBuffType.GachaNormalBox));
         normalBox.RectTransform().Anchor(new Vector2(0.5f, 1f), new Vector2(0f, -110f), new Vector2(0.5f, 1f));
         shop._normalBoxBtnRectTrf = normalBox.RectTransform();
         shop._boxButtons.Add(normalBox);
@@ -57,9 +57,10 @@ public static class ShopBuilder
         normal._countText = UIWidgets.Text("Count", track, "(0/0)", 38f, new Vector2(300f, 56f));
         normal._countText.RectTransform.Anchor(new Vector2(0.5f, 0.5f), Vector2.Zero);
         var adButton = UIWidgets.ActionButton("OpenButton", normalCard, art["ui/buttons/green"], new Vector2(420f, 130f),
-            () => ZTAdBuffSystem_Manager.NormalBoxAdCheck(AdBuffType.GachaNormalBox), sliced: true);
+            () => ZTAdBuffSystem_Manager.OnAdBuffBtn_Func(AdBuffType.GachaNormalBox), sliced: true);
         adButton.RectTransform().Anchor(new Vector2(0.5f, 0f), new Vector2(0f, 50f), new Vector2(0.5f, 0f));
         shop._boxButtons.Add(adButton);
+        normal._openBtnImg = adButton.GetComponent<Image>();
         var adIcon = UIWidgets.Picture("Video", adButton.RectTransform(), art["ui/icons/video"], new Vector2(80f, 80f));
         adIcon.RectTransform.Anchor(new Vector2(0f, 0.5f), new Vector2(30f, 0f), new Vector2(0f, 0.5f));
         normal._adIconObj = adIcon.GameObject;
@@ -69,7 +70,8 @@ public static class ShopBuilder
         shop._normalBoxAdBtn = normal;
 
         // The rare and epic boxes side by side.
-        var row = UIFactory.CreateElement("GemBoxes", content, new Vector2(860f, 560f));
+        // The three cards fit the scroll without scrolling.
+        var row = UIFactory.CreateElement("GemBoxes", content, new Vector2(860f, 540f));
         GemBox(row, art, shop, 1, "RareCard", "ui/gacha/shop_pink", ZTUIManager.UIButtonSubType.GachaRare, "Default_RareBoxOpen_GemCount", new Vector2(0f, 0.5f));
         GemBox(row, art, shop, 2, "EpicCard", "ui/gacha/shop_green", ZTUIManager.UIButtonSubType.GachaEpic, "Default_EpicBoxOpen_GemCount", new Vector2(1f, 0.5f));
         return shop;
@@ -78,7 +80,7 @@ public static class ShopBuilder
     private static void GemBox(RectTransform row, UIArt art, UI_ShopPopup shop, int index, string name, string face, ZTUIManager.UIButtonSubType sub,
         string priceKey, Vector2 side)
     {
-        var card = Card(row, art, name, new Vector2(415f, 560f));
+        var card = Card(row, art, name, new Vector2(415f, 540f));
         card.Anchor(side, Vector2.Zero);
         shop._randomBoxTitles[index] = Title(card, name + "Title");
         var box = UIWidgets.Button("Box", card, ZTUIManager.UIButtonGroupType.GachaPopup, art[face], new Vector2(260f, 260f), subType: sub);
@@ -101,10 +103,14 @@ public static class ShopBuilder
         return card;
     }
 
+    /// <summary>A card's title, centred in the room left of its odds button (top right).</summary>
     private static Label Title(RectTransform card, string name)
     {
-        var title = UIWidgets.Text(name, card, "", 50f, new Vector2(card.SizeDelta.X - 140f, 80f), Ink);
-        title.RectTransform.Anchor(new Vector2(0.5f, 1f), new Vector2(0f, -20f), new Vector2(0.5f, 1f));
+        const float oddsRoom = 110f;
+        var title = UIWidgets.Text(name, card, "", UI_ShopPopup.TitleFontSize, new Vector2(card.SizeDelta.X - 2f * oddsRoom, 80f), Ink);
+        var narrow = card.SizeDelta.X < 600f;
+        title.RectTransform.Anchor(new Vector2(0.5f, 1f), new Vector2(narrow ? -oddsRoom / 2f : 0f, -20f), new Vector2(0.5f, 1f));
+        if (narrow) title.RectTransform.SizeDelta = new Vector2(card.SizeDelta.X - oddsRoom - 20f, 80f);
         return title;
     }
 
@@ -120,9 +126,9 @@ public static class ShopBuilder
     {
         var shell = PopupShell.Build<UI_GachaPopup>(layer, art, "GachaPopup", "Box", new Vector2(900f, 1300f), withClose: false);
         var gacha = shell.Popup;
-        var bg = UIWidgets.Picture("Background", shell.Card, art["ui/backgrounds/gacha"], new Vector2(860f, 1160f));
-        bg.RectTransform.Anchor(new Vector2(0.5f, 0f), new Vector2(0f, 30f), new Vector2(0.5f, 0f));
-        bg.Type = ImageType.Tiled;
+        var (bg, tiling) = UIWidgets.ScrollingTiles("Background", shell.Card, art["ui/backgrounds/gacha"], new Vector2(860f, 1160f), new Vector2(40f, -40f));
+        bg.Anchor(new Vector2(0.5f, 0f), new Vector2(0f, 30f), new Vector2(0.5f, 0f));
+        gacha._tilingScript = tiling;
 
         var rig = UIRigs.Create("Box", shell.Card, art.Rig("gacha_box"), new Vector2(400f, 400f), 200f, "brown");
         rig.RectTransform.Anchor(new Vector2(0.5f, 0.5f), new Vector2(0f, -330f), new Vector2(0.5f, 0.5f));
@@ -155,13 +161,18 @@ public static class ShopBuilder
             item._stars.Add(star.GameObject);
         }
         gacha._gachaItem = item;
-        gacha._itemGradeText = UIWidgets.Text("Grade", shell.Card, "", 52f, new Vector2(700f, 70f), new Color(255, 236, 120, 255));
-        gacha._itemGradeText.RectTransform.Anchor(new Vector2(0.5f, 0.5f), new Vector2(0f, -50f));
-        gacha._itemNameText = UIWidgets.Text("Name", shell.Card, "", 56f, new Vector2(760f, 80f));
-        gacha._itemNameText.RectTransform.Anchor(new Vector2(0.5f, 0.5f), new Vector2(0f, -115f));
+        // The prize's grade and name on a dark plate between the opened box and the OK button.
+        var plate = UIWidgets.Picture("PrizeText", shell.Card, art["ui/toast/background"], new Vector2(760f, 136f), sliced: true);
+        plate.RectTransform.Anchor(new Vector2(0.5f, 0.5f), new Vector2(0f, -394f));
+        plate.GameObject.SetActive(false);
+        gacha._prizeTextPlate = plate.GameObject;
+        gacha._itemGradeText = UIWidgets.Text("Grade", shell.Card, "", UI_GachaPopup.GradeFontSize, new Vector2(700f, 60f), new Color(255, 236, 120, 255));
+        gacha._itemGradeText.RectTransform.Anchor(new Vector2(0.5f, 0.5f), new Vector2(0f, -364f));
+        gacha._itemNameText = UIWidgets.Text("Name", shell.Card, "", UI_GachaPopup.NameFontSize, new Vector2(740f, 70f));
+        gacha._itemNameText.RectTransform.Anchor(new Vector2(0.5f, 0.5f), new Vector2(0f, -422f));
 
         var ok = UIWidgets.Button("OK", shell.Card, ZTUIManager.UIButtonGroupType.Close, art["ui/buttons/green"], new Vector2(380f, 130f), sliced: true);
-        ok.RectTransform().Anchor(new Vector2(0.5f, 0f), new Vector2(0f, 70f), new Vector2(0.5f, 0f));
+        ok.RectTransform().Anchor(new Vector2(0.5f, 0f), new Vector2(0f, 34f), new Vector2(0.5f, 0f));
         gacha._confirmBtnText = UIWidgets.Text("Text", ok.RectTransform(), "OK", 54f, new Vector2(340f, 110f));
         gacha._confirmBtn = ok.GameObject;
         return gacha;
@@ -171,7 +182,8 @@ public static class ShopBuilder
     {
         var shell = PopupShell.Build<UI_GachaPerPopup>(layer, art, "GachaPerPopup", "Odds", new Vector2(900f, 1000f));
         var odds = shell.Popup;
-        odds._localeTexts.Add(shell.Title);
+        // The first three texts are the panels' titles (here the three panels share the ribbon's), the rest notes.
+        odds._localeTexts.AddRange([shell.Title, shell.Title, shell.Title]);
         string[] boxes = ["ui/gacha/shop_brown", "ui/gacha/shop_pink", "ui/gacha/shop_green"];
         for (var p = 0; p < 3; p++)
         {
@@ -190,6 +202,13 @@ public static class ShopBuilder
                 var percent = UIWidgets.Text("Percent", line, "", 50f, new Vector2(260f, 100f), Ink, TextAnchor.MiddleRight);
                 percent.RectTransform.Anchor(new Vector2(1f, 0.5f), new Vector2(-30f, 0f), new Vector2(1f, 0.5f));
                 labels.Add(percent);
+            }
+            if (p == 0)
+            {
+                // The normal box's odds rise with its level: the note under its rows.
+                var note = UIWidgets.Text("Note", panel, "", 38f, new Vector2(760f, 60f), Ink);
+                note.RectTransform.Anchor(new Vector2(0.5f, 0f), new Vector2(0f, 0f), new Vector2(0.5f, 0f));
+                odds._localeTexts.Add(note);
             }
             odds._gachaPanels.Add(panel.GameObject);
             odds._oddsTexts.Add(labels);

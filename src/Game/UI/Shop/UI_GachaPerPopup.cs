@@ -23,6 +23,7 @@ public partial class UI_GachaPerPopup : UI_Popup_Script
     /// <summary>Per panel, one odds label per grade (Normal, Rare, Epic, Legend).</summary>
     public List<List<Label>> _oddsTexts = [];
 
+
     public override string? BackKeyId => ZTBackKeyManager.KeyIDs.GachaPerPopup;
 
     public override ZTUIManager.UIButtonGroupType DefaultGroup => ZTUIManager.UIButtonGroupType.GachaPerPopup;
@@ -33,6 +34,7 @@ public partial class UI_GachaPerPopup : UI_Popup_Script
         if (layer == 2)
         {
             InitLocaleTexts();
+            SubscribeLanguageChanges(CallDel_LangChanged);
             groupObj?.SetActive(false);
         }
     }
@@ -40,6 +42,12 @@ public partial class UI_GachaPerPopup : UI_Popup_Script
     public void InitLocaleTexts()
     {
         for (var i = 0; i < _localeTexts.Count; i++) _localeTexts[i].Text = ZTUIManager.Lcz(i < 3 ? "Lo_GachaPopup_Title" : "Lo_GachaPopup_NormalBox");
+    }
+
+    public void CallDel_LangChanged(Engine.SystemLanguage language)
+    {
+        _ = language;
+        InitLocaleTexts();
     }
 
     public virtual void Activate_Func(GachaPerType type)

@@ -30,6 +30,9 @@ public partial class UI_GachaPopup : UI_Popup_Script
     public Label? _confirmBtnText;
     public GameObject? _confirmBtn;
 
+    /// <summary>The plate behind the prize's grade and name, shown with them.</summary>
+    public GameObject? _prizeTextPlate;
+
     public GachaType _gachaType;
     public string _gachaGradeStr = "";
     public string _gachaItemStr = "";
@@ -39,6 +42,10 @@ public partial class UI_GachaPopup : UI_Popup_Script
 
     /// <summary>Whether a bought prize waits for its reveal.</summary>
     public bool _hasPrize;
+
+    /// <summary>The prize's grade and name sizes (a longer text shrinks to its line).</summary>
+    public const float GradeFontSize = 48f;
+    public const float NameFontSize = 52f;
 
     [NotCloned] private Routine? _boxAnimCor;
 
@@ -53,12 +60,14 @@ public partial class UI_GachaPopup : UI_Popup_Script
         base.Init_Func(layer);
         if (layer == 0)
         {
+            UI_ShopPopup.StartTiling(_tilingScript);
             _gachaItem?.Init_Func();
             _gachaBoxController?.Init_Func();
         }
         else if (layer == 2)
         {
             InitTextsInPopup();
+            SubscribeLanguageChanges(CallDel_LangChanged);
             groupObj?.SetActive(false);
         }
     }
@@ -66,6 +75,12 @@ public partial class UI_GachaPopup : UI_Popup_Script
     public void InitTextsInPopup()
     {
         if (_confirmBtnText is not null) _confirmBtnText.Text = ZTUIManager.Lcz("Lo_OK_Button");
+    }
+
+    public void CallDel_LangChanged(Engine.SystemLanguage language)
+    {
+        _ = language;
+        InitTextsInPopup();
     }
 
     /// <summary>
@@ -156,11 +171,12 @@ public partial class UI_GachaPopup : UI_Popup_Script
     {
         if (ZTItemManager.Instance is { } items && _hasPrize)
         {
-            if (_itemGradeText is not null) _itemGradeText.Text = items.GetItemGradeLocalName(_gachaGradeStr);
-            if (_itemNameText is not null) _itemNameText.Text = items.GetItemLocaleName(_gachaItemStr);
+            if (_itemGradeText is not null) UIWidgets.FitOneLine(_itemGradeText, items.GetItemGradeLocalName(_gachaGradeStr), GradeFontSize);
+            if (_itemNameText is not null) UIWidgets.FitOneLine(_itemNameText, items.GetItemLocaleName(_gachaItemStr), NameFontSize);
         }
         _itemGradeText?.GameObject.SetActive(false);
         _itemNameText?.GameObject.SetActive(false);
+        _prizeTextPlate?.SetActive(false);
         _gachaItem?.Deactivate_Func();
         ShowHideComfirmButton(false);
         _gachaBoxController?.Activate_Func(type, this);
@@ -183,6 +199,7 @@ public partial class UI_GachaPopup : UI_Popup_Script
             _gachaItem?.Activate_Func(_gachaGradeStr, _gachaItemStr);
             _itemGradeText?.GameObject.SetActive(true);
             _itemNameText?.GameObject.SetActive(true);
+            _prizeTextPlate?.SetActive(true);
         }
         _isAnimationFinished = true;
     }

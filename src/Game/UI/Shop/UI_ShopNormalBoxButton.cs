@@ -17,6 +17,9 @@ public class UI_ShopNormalBoxButton : Component
     public GaugeControl_C? _gaugeControl;
     public UI_BaseButton_Script? _button;
 
+    /// <summary>The open button's face, greyed while the box's cool-down runs.</summary>
+    public Image? _openBtnImg;
+
     public int _totalAmount;
     public int _remainAmount;
     public int _filledAmount;
@@ -62,10 +65,21 @@ public class UI_ShopNormalBoxButton : Component
         }
     }
 
-    /// <summary>Free when the counter is full, else the counter and the video icon.</summary>
+    /// <summary>
+    /// Free when the counter is full, else the counter and the video icon. While the box's cool-down runs (a
+    /// press does nothing then) the button is greyed and shows the time left instead.
+    /// </summary>
     public void RefreshAdBtnText()
     {
-        if (!UserSystem_Manager.HasInstance) return;
+        if (!UserSystem_Manager.HasInstance || UserSystem_Manager.Instance.userData is null) return;
+        var coolDown = CoolDownLeft();
+        if (_openBtnImg is not null) _openBtnImg.Grey = coolDown is not null;
+        if (coolDown is { } left)
+        {
+            SetText(_btnText, Velmora_Library.ToString_MS_Func(new DateTime(Math.Max(0L, left.Ticks))));
+            _adIconObj?.SetActive(false);
+            return;
+        }
         var count = UserSystem_Manager.inGame.GetGachaNormalBoxAdCount_Func();
         var free = DataBase_Manager.Instance.GetDefineInt_Func(TableDataKey_C.Define_Default_NormalBox_GachaCount);
         if (count == free)
@@ -78,6 +92,15 @@ public class UI_ShopNormalBoxButton : Component
             SetText(_btnText, "(" + count.ToString(CultureInfo.InvariantCulture) + "/" + free.ToString(CultureInfo.InvariantCulture) + ")");
             _adIconObj?.SetActive(true);
         }
+    }
+
+    /// <summary>The time left of the normal box's cool-down, or none when it does not run.</summary>
+    public static TimeSpan? CoolDownLeft()
+    {
+        if (!ZTAdBuffSystem_Manager.IsRunning(AdBuffType.GachaNormalBox)) return null;
+        var begin = UserSystem_Manager.adBuff.GetBeginTime_Func(AdBuffType.GachaNormalBox);
+        var left = begin.GetTime.AddSeconds(DataBase_Manager.Instance.GetAdBuffData_Func(AdBuffType.GachaNormalBox).duration) - TimeSystem_Manager.Instance.Now;
+        return left > TimeSpan.Zero ? left : TimeSpan.Zero;
     }
 
     /// <summary>

@@ -20,8 +20,6 @@ public partial class UI_ShopPopup : UI_Popup_Script
     /// <summary>The gem price labels of the rare and epic boxes, with the define that holds each price.</summary>
     public List<(Label Text, string DefineKey)> _gemPriceTexts = [];
 
-    [NotCloned] private bool _subscribed;
-
     public override string? BackKeyId => ZTBackKeyManager.KeyIDs.ShopPopup;
 
     public override ZTUIManager.UIButtonGroupType DefaultGroup => ZTUIManager.UIButtonGroupType.ShopPopup;
@@ -32,13 +30,10 @@ public partial class UI_ShopPopup : UI_Popup_Script
     public override void Init_Func(int layer)
     {
         base.Init_Func(layer);
+        if (layer == 0) StartTiling(_tilingScript);
         if (layer == 2)
         {
-            if (!_subscribed && UserSystem_Manager.HasInstance)
-            {
-                UserSystem_Manager.common.Subscribe_LangTypeChanged_Func(CallDel_LangChanged, false);
-                _subscribed = true;
-            }
+            SubscribeLanguageChanges(CallDel_LangChanged);
             _normalBoxAdBtn?.InitCountGauge();
             InitRandomBoxTitles();
             RefreshNormalBoxAdTitle();
@@ -53,15 +48,26 @@ public partial class UI_ShopPopup : UI_Popup_Script
         string[] keys = ["Lo_Shop_NormalBox", "Lo_Shop_RareBox", "Lo_Shop_EpicBox"];
         for (var i = 0; i < keys.Length && i < _randomBoxTitles.Length; i++)
         {
-            if (_randomBoxTitles[i] is { } title) title.Text = ZTUIManager.Lcz(keys[i]);
+            if (_randomBoxTitles[i] is { } title) UIWidgets.FitOneLine(title, ZTUIManager.Lcz(keys[i]), TitleFontSize);
         }
     }
+
+    /// <summary>The box titles' size; a longer title (another language) shrinks to stay on its line.</summary>
+    public const float TitleFontSize = 50f;
+
 
     public void CallDel_LangChanged(Engine.SystemLanguage language)
     {
         _ = language;
         InitRandomBoxTitles();
         RefreshNormalBoxAdTitle();
+    }
+
+    /// <summary>The popup's tiled background scrolls from start-up on.</summary>
+    internal static void StartTiling(Velmora.UI.UI_Tiling_Script? tiling)
+    {
+        tiling?.Init_Func();
+        tiling?.Activate_Func(null);
     }
 
     public RectTransform? GetNormalBoxBtnRectTrf() => _normalBoxBtnRectTrf;
@@ -89,12 +95,5 @@ public partial class UI_ShopPopup : UI_Popup_Script
         {
             if (button.btnClass is { } b) b.Interactable = interactable;
         }
-    }
-
-    protected override void OnDestroy()
-    {
-        if (_subscribed && UserSystem_Manager.HasInstance) UserSystem_Manager.common.Unsubscribe_LangTypeChanged_Func(CallDel_LangChanged);
-        _subscribed = false;
-        base.OnDestroy();
     }
 }

@@ -25,6 +25,7 @@ public partial class UI_CostumeEquipPopup : UI_Popup_Script
 
     public List<GameObject> _costumeUIs = [];
     public List<GameObject> _combineUIs = [];
+    public Velmora.UI.UI_Tiling_Script? _tilingScript;
     public GridLayoutGroup? gridLayout;
     public RectTransform? _equipHeadBtnPosition;
     public RectTransform? _equipClothBtnPosition;
@@ -34,6 +35,9 @@ public partial class UI_CostumeEquipPopup : UI_Popup_Script
     public RectTransform?[] _combineSlotPosition = new RectTransform?[3];
     public GameObject? _deactivateCombineBtnBG;
     public Label? _combinationText;
+
+    /// <summary>The combine mode's combine button caption.</summary>
+    public Label? _combineBtnText;
     public GameObject? _playerInfoObj;
     public Image? _stageFoodImg;
     public Label? _stageFoodRevenueText;
@@ -77,10 +81,12 @@ public partial class UI_CostumeEquipPopup : UI_Popup_Script
             _equipItems = new UI_PlayerSkinButton?[3];
             _copyedCombineItems = new UI_PlayerSkinButton?[3];
             _popupCostumeSkinType = CostumeSkinType.None;
+            UI_ShopPopup.StartTiling(_tilingScript);
         }
         else if (layer == 2)
         {
             InitTextsInPopup();
+            SubscribeLanguageChanges(CallDel_LangChanged);
             _playerCharacterSkin = BaseSkin(_playerSkin);
             _employeeCharacterSkin = BaseSkin(_emplyeeSkin);
             groupObj?.SetActive(false);
@@ -90,6 +96,13 @@ public partial class UI_CostumeEquipPopup : UI_Popup_Script
     public void InitTextsInPopup()
     {
         if (_combinationText is not null) _combinationText.Text = ZTUIManager.Lcz("Lo_Combination_Button");
+        if (_combineBtnText is not null) _combineBtnText.Text = ZTUIManager.Lcz("Lo_Combination_Button");
+    }
+
+    public void CallDel_LangChanged(Engine.SystemLanguage language)
+    {
+        _ = language;
+        InitTextsInPopup();
     }
 
     private Skin BaseSkin(string name)
@@ -248,8 +261,10 @@ public partial class UI_CostumeEquipPopup : UI_Popup_Script
 
     public virtual void SetPlayerInfos(float foodRevenue, float addRevenue, float moveSpeed, float carryCount)
     {
-        if (_stageFoodImg is not null && _art is not null && UserSystem_Manager.HasInstance)
-            _stageFoodImg.Sprite = _art.Table(DataBase_Manager.Instance.GetResourcePathData_Func(UserSystem_Manager.inGame.GetStartStageIndex_Func()).iconSprite);
+        // The current stage's food; a stage without its picture keeps the one shown.
+        if (_stageFoodImg is not null && _art is not null && UserSystem_Manager.HasInstance
+            && _art.Table(DataBase_Manager.Instance.GetResourcePathData_Func(UserSystem_Manager.inGame.GetStartStageIndex_Func()).iconSprite) is { } food)
+            _stageFoodImg.Sprite = food;
         SetText(_stageFoodRevenueText, foodRevenue);
         SetText(_playerAddRevenueText, addRevenue);
         SetText(_playerMoveSpeedText, moveSpeed * 10f);

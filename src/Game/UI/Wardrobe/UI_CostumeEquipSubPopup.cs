@@ -43,6 +43,9 @@ public partial class UI_CostumeEquipSubPopup : UI_Popup_Script
     public UI_CostumeEquipPopup.CostumeSkinType _costumeSkinType;
     public string _itemKey = "";
 
+    /// <summary>The item name's size (a longer name shrinks to its line).</summary>
+    public const float NameFontSize = 54f;
+
     public override string? BackKeyId => ZTBackKeyManager.KeyIDs.EquipSubPopup;
 
     public override ZTUIManager.UIButtonGroupType DefaultGroup => ZTUIManager.UIButtonGroupType.CostumeEquipSubPopup;
@@ -72,8 +75,9 @@ public partial class UI_CostumeEquipSubPopup : UI_Popup_Script
         _itemKey = row?.Key ?? "";
         if (_iconImg is not null && _art is not null && CostumeLook.TypeIconRow(attachItemType) is { } icon) _iconImg.Sprite = _art.Table(icon.ImgPath);
         string[] gradeKeys = ["Lo_Item_Grade_Normal", "Lo_Item_Grade_Rare", "Lo_Item_Grade_Epic", "Lo_Item_Grade_Legend", "Lo_Item_Grade_Mythic"];
-        if (grade is >= 1 and <= CostumeLook.MaxGrade && _itemGradeTitle is not null) _itemGradeTitle.Text = ZTUIManager.Lcz(gradeKeys[grade - 1]);
-        if (_itemNameTitle is not null) _itemNameTitle.Text = row is not null ? ZTUIManager.Lcz(row.LocKey) : rigboneImgName;
+        // A grade above the highest (an older save's combine) reads as the highest, as its card shows it.
+        if (grade >= 1 && _itemGradeTitle is not null) _itemGradeTitle.Text = ZTUIManager.Lcz(gradeKeys[Math.Min(grade, CostumeLook.MaxGrade) - 1]);
+        if (_itemNameTitle is not null) UIWidgets.FitOneLine(_itemNameTitle, row is not null ? ZTUIManager.Lcz(row.LocKey) : rigboneImgName, NameFontSize);
         Label?[] rows = [_normalDesc, _rareDesc, _epicDesc, _legendDesc, _mythicDesc];
         var count = Math.Min(CostumeLook.StarSlots, rows.Length);
         for (var i = 0; i < count; i++)

@@ -47,7 +47,9 @@ public static class WardrobeBuilder
             star.RectTransform.Anchor(new Vector2(0.5f, 0.5f), new Vector2((i - 2) * 28f, 0f));
             button._stars.Add(star.GameObject);
         }
-        var selected = UIWidgets.Picture("Selected", rt, art["ui/wardrobe/selected"], new Vector2(170f, 170f), sliced: true);
+        // Picked for combining: the tick in the button's top right corner, the item still in sight.
+        var selected = UIWidgets.Picture("Selected", rt, art["ui/wardrobe/selected"], new Vector2(72f, 72f));
+        selected.RectTransform.Anchor(new Vector2(1f, 1f), new Vector2(6f, 6f), new Vector2(1f, 1f));
         selected.GameObject.SetActive(false);
         button._selectedImg = selected.GameObject;
         var blocked = UIWidgets.Picture("NotSelectable", rt, art["ui/wardrobe/lock_cover"], new Vector2(160f, 160f), new Color(255, 255, 255, 220), sliced: true);
@@ -71,9 +73,9 @@ public static class WardrobeBuilder
         var shell = PopupShell.Build<UI_CostumeEquipPopup>(layer, art, "CostumeEquipPopup", "Wardrobe", new Vector2(960f, 1560f));
         var wardrobe = shell.Popup;
         wardrobe._art = art;
-        var bg = UIWidgets.Picture("Background", shell.Card, art["ui/backgrounds/wardrobe"], new Vector2(900f, 800f));
-        bg.RectTransform.Anchor(new Vector2(0.5f, 1f), new Vector2(0f, -90f), new Vector2(0.5f, 1f));
-        bg.Type = ImageType.Tiled;
+        var (bg, tiling) = UIWidgets.ScrollingTiles("Background", shell.Card, art["ui/backgrounds/wardrobe"], new Vector2(900f, 800f), new Vector2(30f, -30f));
+        bg.Anchor(new Vector2(0.5f, 1f), new Vector2(0f, -90f), new Vector2(0.5f, 1f));
+        wardrobe._tilingScript = tiling;
 
         // Costume mode: preview on its podium, three slots, stats, the way into combine mode.
         var costume = UIFactory.CreateElement("CostumeMode", shell.Card, new Vector2(900f, 800f));
@@ -99,17 +101,17 @@ public static class WardrobeBuilder
 
         var playerInfo = UIFactory.CreateElement("PlayerInfo", costume, new Vector2(860f, 110f));
         playerInfo.Anchor(new Vector2(0.5f, 0f), new Vector2(0f, 20f), new Vector2(0.5f, 0f));
-        wardrobe._stageFoodImg = UIWidgets.Picture("Food", playerInfo, null, new Vector2(70f, 70f));
-        wardrobe._stageFoodImg.RectTransform.Anchor(new Vector2(0f, 0.5f), new Vector2(20f, 0f), new Vector2(0f, 0.5f));
-        wardrobe._stageFoodRevenueText = Stat(playerInfo, art, 0.1f, null);
-        wardrobe._playerAddRevenueText = Stat(playerInfo, art, 0.35f, "ui/icons/revenue");
-        wardrobe._playerMoveSpeedText = Stat(playerInfo, art, 0.6f, "ui/icons/speed");
-        wardrobe._playerCarryText = Stat(playerInfo, art, 0.85f, "ui/icons/carry");
+        // The first pill's icon is the current stage's food (set with the figures); the stage's first food until then.
+        (wardrobe._stageFoodRevenueText, wardrobe._stageFoodImg) = Stat(playerInfo, art, 0.12f, "items/food/burger");
+        wardrobe._stageFoodImg.GameObject.Name = "Food";
+        wardrobe._playerAddRevenueText = Stat(playerInfo, art, 0.37f, "ui/icons/revenue").Value;
+        wardrobe._playerMoveSpeedText = Stat(playerInfo, art, 0.63f, "ui/icons/speed").Value;
+        wardrobe._playerCarryText = Stat(playerInfo, art, 0.88f, "ui/icons/carry").Value;
         wardrobe._playerInfoObj = playerInfo.GameObject;
         var employeeInfo = UIFactory.CreateElement("EmployeeInfo", costume, new Vector2(860f, 110f));
         employeeInfo.Anchor(new Vector2(0.5f, 0f), new Vector2(0f, 20f), new Vector2(0.5f, 0f));
-        wardrobe._employeeMoveSpeedText = Stat(employeeInfo, art, 0.3f, "ui/icons/speed");
-        wardrobe._employeeCarryText = Stat(employeeInfo, art, 0.7f, "ui/icons/carry");
+        wardrobe._employeeMoveSpeedText = Stat(employeeInfo, art, 0.3f, "ui/icons/speed").Value;
+        wardrobe._employeeCarryText = Stat(employeeInfo, art, 0.7f, "ui/icons/carry").Value;
         wardrobe._employeeInfoObj = employeeInfo.GameObject;
         employeeInfo.GameObject.SetActive(false);
 
@@ -136,9 +138,10 @@ public static class WardrobeBuilder
         arrow.RectTransform.Anchor(new Vector2(0.5f, 1f), new Vector2(0f, -345f), new Vector2(0.5f, 0.5f));
         var combineBtn = UIWidgets.ActionButton("Combine", combine, art["ui/buttons/green"], new Vector2(380f, 130f), wardrobe.OnClickedCombineBtn, sliced: true);
         combineBtn.RectTransform().Anchor(new Vector2(0.5f, 0f), new Vector2(0f, 40f), new Vector2(0.5f, 0f));
-        UIWidgets.Text("Text", combineBtn.RectTransform(), "Combine", 50f, new Vector2(360f, 120f));
-        var cover = UIWidgets.Picture("Cover", combineBtn.RectTransform(), art["ui/buttons/grey"], new Vector2(380f, 130f), new Color(255, 255, 255, 235), sliced: true);
+        var cover = UIWidgets.Picture("Cover", combineBtn.RectTransform(), art["ui/buttons/grey"], new Vector2(380f, 130f), sliced: true);
         cover.RaycastTarget = true;
+        // The caption over the cover, so it reads on the greyed button too.
+        wardrobe._combineBtnText = UIWidgets.Text("Text", combineBtn.RectTransform(), "", 50f, new Vector2(360f, 120f));
         wardrobe._deactivateCombineBtnBG = cover.GameObject;
         var back = UIWidgets.ActionButton("Back", combine, art["ui/buttons/round_blue"], new Vector2(110f, 110f), wardrobe.OnClickedMoveToCostumeMode);
         back.RectTransform().Anchor(new Vector2(0f, 1f), new Vector2(30f, -30f));
@@ -162,14 +165,16 @@ public static class WardrobeBuilder
         return wardrobe;
     }
 
-    private static Label Stat(RectTransform panel, UIArt art, float x, string? icon)
+    /// <summary>A stat pill: its icon on the left, its figure on the right.</summary>
+    private static (Label Value, Image Icon) Stat(RectTransform panel, UIArt art, float x, string icon)
     {
         var pill = UIWidgets.Picture("Stat", panel, art["ui/panels/inner"], new Vector2(190f, 80f), sliced: true).RectTransform;
         pill.Anchor(new Vector2(x, 0.5f), Vector2.Zero, new Vector2(0.5f, 0.5f));
-        if (icon is not null) UIWidgets.Picture("Icon", pill, art[icon], new Vector2(56f, 56f)).RectTransform.Anchor(new Vector2(0f, 0.5f), new Vector2(8f, 0f), new Vector2(0f, 0.5f));
+        var picture = UIWidgets.Picture("Icon", pill, art[icon], new Vector2(56f, 56f));
+        picture.RectTransform.Anchor(new Vector2(0f, 0.5f), new Vector2(8f, 0f), new Vector2(0f, 0.5f));
         var label = UIWidgets.Text("Value", pill, "0", 38f, new Vector2(120f, 70f), Ink);
         label.RectTransform.Anchor(new Vector2(1f, 0.5f), new Vector2(-10f, 0f), new Vector2(1f, 0.5f));
-        return label;
+        return (label, picture);
     }
 
     private static UI_CostumeEquipSubPopup BuildDetail(RectTransform layer, UIArt art)
@@ -184,7 +189,7 @@ public static class WardrobeBuilder
         detail._iconImg.RectTransform.Anchor(new Vector2(0.5f, 1f), new Vector2(-170f, -130f), new Vector2(0.5f, 0.5f));
         detail._itemGradeTitle = UIWidgets.Text("Grade", shell.Card, "", 44f, new Vector2(600f, 60f), new Color(160, 90, 200, 255));
         detail._itemGradeTitle.RectTransform.Anchor(new Vector2(0.5f, 1f), new Vector2(0f, -350f), new Vector2(0.5f, 0.5f));
-        detail._itemNameTitle = UIWidgets.Text("Name", shell.Card, "", 54f, new Vector2(760f, 70f), Ink);
+        detail._itemNameTitle = UIWidgets.Text("Name", shell.Card, "", UI_CostumeEquipSubPopup.NameFontSize, new Vector2(760f, 70f), Ink);
         detail._itemNameTitle.RectTransform.Anchor(new Vector2(0.5f, 1f), new Vector2(0f, -415f), new Vector2(0.5f, 0.5f));
         string[] grades = ["ui/gacha/grade_normal", "ui/gacha/grade_rare", "ui/gacha/grade_epic", "ui/gacha/grade_legend", "ui/gacha/grade_mythic"];
         var rows = new Label[5];

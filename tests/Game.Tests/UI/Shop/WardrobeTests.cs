@@ -64,6 +64,119 @@ public class WardrobeTests
         Assert.Equal("", shop.Player.headAccSkin);
     }
 
+    /// <summary>The player's stats panel against the live figures of the user state, and the current stage's food picture.</summary>
+    private static void AssertPlayerPanelIsLive(string food)
+    {
+        var stage = InGame.GetStartStageIndex_Func();
+        var baseRevenue = DataBase_Manager.Instance.GetStageDefineData_Func(stage).foodRevenue;
+        var revenue = int.Parse(InGame.GetPlayerRevenue_Func().ToString(), System.Globalization.CultureInfo.InvariantCulture);
+        Assert.Equal(baseRevenue.ToString(System.Globalization.CultureInfo.InvariantCulture), Wardrobe._stageFoodRevenueText!.Text);
+        Assert.Equal((revenue - baseRevenue).ToString(System.Globalization.CultureInfo.InvariantCulture), Wardrobe._playerAddRevenueText!.Text);
+        Assert.Equal((InGame.GetPlayerMoveSpeed_Func() * 10f).ToString(System.Globalization.CultureInfo.InvariantCulture), Wardrobe._playerMoveSpeedText!.Text);
+        Assert.Equal(InGame.GetPlayerCarryCount_Func().ToString(System.Globalization.CultureInfo.InvariantCulture), Wardrobe._playerCarryText!.Text);
+        Assert.NotNull(Wardrobe._stageFoodImg!.Sprite);
+        Assert.Same(Wardrobe._art!.Table("sprites/items/food/" + food), Wardrobe._stageFoodImg.Sprite);
+    }
+
+    [Fact]
+    public void The_stats_panels_show_the_live_figures_after_every_equip_take_off_combine_and_stage_switch()
+    {
+        using var shop = BoxScene.Create();
+        Own("head_acc_cap_purple", 1, Type.HeadAcc); // speed +2 per level
+        Own("head_acc_cap_purple", 1, Type.HeadAcc);
+        Own("head_acc_cap_purple", 1, Type.HeadAcc);
+        Own("hand_acc_yellow_glove", 2, Type.HandAcc); // revenue +1, carry +1
+        ZTUIManager.ShowHidePlayerCostumePopUp(true);
+        AssertPlayerPanelIsLive("burger");
+        Assert.Equal("40", Wardrobe._playerMoveSpeedText!.Text); // (35 + the cloud's 5) / 10, shown × 10
+
+        OpenDetailOf(Wardrobe._inventoryItemList.First(b => b.GetItemName() == "hand_acc_yellow_glove"));
+        Detail.OnClickConfirmBtn();
+        AssertPlayerPanelIsLive("burger");
+        Assert.Equal("1", Wardrobe._playerAddRevenueText!.Text);
+        Assert.Equal("5", Wardrobe._playerCarryText!.Text);
+        OpenDetailOf(Wardrobe._inventoryItemList.First(b => b.GetItemName() == "head_acc_cap_purple"));
+        Detail.OnClickConfirmBtn();
+        AssertPlayerPanelIsLive("burger");
+        Assert.Equal("42", Wardrobe._playerMoveSpeedText.Text);
+
+        // The worn cap kept and raised to grade 2 by combining it with the two others.
+        Combine(shop, 0, 2, 3);
+        Assert.Equal(2, InGame.GetPlayerEquipGachaItemAt(0)!.grade);
+        AssertPlayerPanelIsLive("burger");
+        Assert.Equal("44", Wardrobe._playerMoveSpeedText.Text);
+        Wardrobe.OnClickedMoveToCostumeMode();
+
+        OpenDetailOf(Wardrobe._equipItems[2]!);
+        Detail.OnClickTakeOffBtn();
+        AssertPlayerPanelIsLive("burger");
+        Assert.Equal("0", Wardrobe._playerAddRevenueText.Text);
+
+        // The employees' panel: their speed and carry capacity, from their worn costumes.
+        ZTUIManager.ShowHidePlayerCostumePopUp(false);
+        Own("clothes_bear", 3, Type.Cloth); // carry +1, +1, speed +3
+        ZTUIManager.ShowHideEmployeeCostumePopUp(true);
+        var stage = UserSystem_Manager.stage;
+        Assert.Equal("30", Wardrobe._employeeMoveSpeedText!.Text);
+        OpenDetailOf(Wardrobe._inventoryItemList.First(b => b.GetItemName() == "clothes_bear"));
+        Detail.OnClickConfirmBtn();
+        Assert.Equal(3.3f, stage.GetEmployeeMoveSpeed_Func(), 4);
+        Assert.Equal((stage.GetEmployeeMoveSpeed_Func() * 10f).ToString(System.Globalization.CultureInfo.InvariantCulture), Wardrobe._employeeMoveSpeedText.Text);
+        Assert.Equal(stage.GetEmployeeCarryCount_Func().ToString(System.Globalization.CultureInfo.InvariantCulture), Wardrobe._employeeCarryText!.Text);
+        ZTUIManager.ShowHideEmployeeCostumePopUp(false);
+
+        // Another stage: its coins per food and its food, with the wardrobe closed.
+        InGame.SetOpenReadyStageIndex(1);
+        InGame.SetStartStageIndex_Func(1);
+        ZTStageManager.Instance!.LoadStage();
+        shop.Host.RunFrames(5);
+        AssertPlayerPanelIsLive("pizza");
+    }
+
+    [Fact]
+    public void Equip_and_take_off_are_saved_at_once_slots_and_inventory_together()
+    {
+        var dataPath = Path.Combine(Path.GetTempPath(), "wardrobe-" + Guid.NewGuid().ToString("N"));
+        try
+        {
+            string[] Saved() =>
+                [.. InventoryNames(), .. Enumerable.Range(0, 3).Select(i => "P" + i + ":" + InGame.GetPlayerEquipGachaItemAt(i)?.name),
+                    .. Enumerable.Range(0, 3).Select(i => "E" + i + ":" + UserSystem_Manager.stage.GetEmployeeEquipGachaItemAt(i)?.name)];
+            string[] afterEquip, afterTakeOff;
+            using (var first = BoxScene.Create(dataPath: dataPath))
+            {
+                Own("head_acc_cap_purple", 1, Type.HeadAcc);
+                Own("clothes_bear", 2, Type.Cloth);
+                Own("head_acc_rabbit", 1, Type.HeadAcc);
+                UserSystem_Manager.Instance.SaveAllData();
+                ZTUIManager.ShowHidePlayerCostumePopUp(true);
+                OpenDetailOf(Wardrobe._inventoryItemList.First(b => b.GetItemName() == "head_acc_cap_purple"));
+                Detail.OnClickConfirmBtn();
+                ZTUIManager.ShowHidePlayerCostumePopUp(false);
+                ZTUIManager.ShowHideEmployeeCostumePopUp(true);
+                OpenDetailOf(Wardrobe._inventoryItemList.First(b => b.GetItemName() == "clothes_bear"));
+                Detail.OnClickConfirmBtn();
+                afterEquip = Saved();
+            }
+            using (var second = BoxScene.Create(dataPath: dataPath))
+            {
+                Assert.Equal(afterEquip, Saved());
+                Assert.Equal("head-acc/head_acc_cap_purple", second.Player.headAccSkin);
+                ZTUIManager.ShowHideEmployeeCostumePopUp(true);
+                OpenDetailOf(Wardrobe._equipItems[1]!);
+                Detail.OnClickTakeOffBtn();
+                afterTakeOff = Saved();
+                Assert.Equal(2, InGame.GetAllInventoryGachaItemCount());
+            }
+            using var third = BoxScene.Create(dataPath: dataPath);
+            Assert.Equal(afterTakeOff, Saved());
+        }
+        finally
+        {
+            if (Directory.Exists(dataPath)) Directory.Delete(dataPath, true);
+        }
+    }
+
     [Fact]
     public void The_player_is_dressed_from_the_saved_slots_at_its_creation_without_the_wardrobe_ever_opening()
     {
@@ -215,6 +328,38 @@ public class WardrobeTests
         Assert.Null(Wardrobe._combinePicks[1]);
         Assert.DoesNotContain(Wardrobe._combineGrid, b => b.GetItemName() == "clothes_bear");
         Assert.Equal(2, Wardrobe._combineResultItem!.GetGrade());
+    }
+
+    [Fact]
+    public void Items_above_the_highest_grade_from_an_older_save_show_its_card_and_cannot_be_combined()
+    {
+        using var shop = BoxScene.Create();
+        Own("clothes_bear", 6, Type.Cloth);
+        InGame.MoveInventoryItemToPlayerEquipItem(0);
+        Own("head_acc_rabbit", 9, Type.HeadAcc);
+        Own("head_acc_rabbit", 9, Type.HeadAcc);
+        Own("head_acc_rabbit", 9, Type.HeadAcc);
+        ZTUIManager.ShowHidePlayerCostumePopUp(true);
+        var top = Wardrobe._art!.Table(CostumeLook.GradeRow(CostumeLook.MaxGrade).ImgPath);
+        Assert.All(Wardrobe._inventoryItemList.Append(Wardrobe._equipItems[1]!), b =>
+        {
+            Assert.Same(top, b._bgImg!.Sprite);
+            Assert.Equal(CostumeLook.MaxGrade, b._stars.Count(x => x.ActiveSelf));
+        });
+        OpenDetailOf(Wardrobe._inventoryItemList[0]);
+        Assert.All(Detail._DeactivateUpgradeFrontImg, o => Assert.False(o.ActiveSelf));
+        Assert.Equal(ZTUIManager.Lcz("Lo_Item_Grade_Mythic"), Detail._itemGradeTitle!.Text);
+        Detail.Deactivate_Func();
+
+        Wardrobe.OnClickedMoveToCombineMode();
+        Assert.Equal(4, Wardrobe._combineGrid.Count);
+        foreach (var b in Wardrobe._combineGrid.ToArray())
+        {
+            Assert.True(b._nonselectedImg!.ActiveSelf);
+            b.OnClickedButton();
+        }
+        Assert.False(Wardrobe._isFirstClickCombineItem);
+        Assert.Null(Wardrobe._combineResultItem);
     }
 
     [Fact]
