@@ -12,23 +12,22 @@ internal static class LaterShopPlaythrough
     public static ShopScene Open(int stageIndex, int seed)
     {
         var shop = new ShopScene(seed);
-        // The later shop is played from its start coins alone, with the first shop's tutorial out of the way:
-        // it neither holds the stage at the counter nor (as a finished one would) opens the machines' upgrade
-        // areas, some of which lie on this shop's walking paths and would take the coins its stations need.
-        ZTTutorialManager.Instance = null;
+        // The game as a returning player has it: the first shop's tutorial done, so every built machine offers
+        // its upgrade zone, none of which lies on the way between the work places.
+        UserSystem_Manager.inGame.SetTutorialDone_Func();
         UserSystem_Manager.inGame.SetStartStageIndex_Func(stageIndex);
         ZTStageManager.Instance!.LoadStage();
         shop.Host.RunFrames(2);
         return shop;
     }
 
+    /// <summary>Package coins that landed on the drive-through counter's pile during the last <see cref="Play"/> (counted once a second).</summary>
+    public static int PackageCoinsPaid { get; private set; }
+
     /// <summary>
     /// Plays until <paramref name="stations"/> are built or <paramref name="maxSeconds"/> have passed, writing each
     /// newly built station and the simulated and real time of the run; returns the simulated seconds.
     /// </summary>
-    /// <summary>Package coins that landed on the drive-through counter's pile during the last <see cref="Play"/> (counted once a second).</summary>
-    public static int PackageCoinsPaid { get; private set; }
-
     public static int Play(ShopScene shop, ScriptedPlayer player, int stations, int maxSeconds, ITestOutputHelper output)
     {
         var clock = System.Diagnostics.Stopwatch.StartNew();

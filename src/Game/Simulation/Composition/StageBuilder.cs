@@ -168,7 +168,7 @@ internal static class StageBuilder
 
     /// <summary>
     /// The floor mark of a zone: a tinted area, an optional icon. Marks drawn on <see cref="WorldComposition.ZoneLayer"/>
-    /// lie under the stations' pictures; a zone behind a counter is marked on <see cref="WorldComposition.CounterTopLayer"/>.
+    /// lie under the stations' pictures; a zone behind its station is marked on <see cref="WorldComposition.CounterTopLayer"/>.
     /// </summary>
     public static void ZoneFloor(Scene scene, WorldSprites sprites, GameObject zone, Vector2 size, string fill, Sprite? icon, int layer = WorldComposition.ZoneLayer)
     {

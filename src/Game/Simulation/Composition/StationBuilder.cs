@@ -175,11 +175,25 @@ internal static class StationBuilder
         return ring;
     }
 
+    /// <summary>
+    /// Whether a zone lies behind its station: over the footprint's width and beyond its back edge, where the
+    /// station's picture (taller than its footprint) would cover a mark on the floor. Such a zone is marked on
+    /// the station's top instead, sorting with the station over its picture (the counter's drop zone, its
+    /// upgrade zone in the dead end behind it, a second-row machine's hand-out).
+    /// </summary>
+    private static bool IsBehind(LayoutStation s, LayoutRect zone)
+    {
+        if (s.solid is not { } solid) return false;
+        return MathF.Abs(zone.Center.X - solid.Center.X) < solid.Size.X * 0.5f && zone.Center.Y > solid.Center.Y + solid.Size.Y * 0.5f;
+    }
+
     private static void Upgrade<T>(Scene scene, WorldSprites sprites, Transform parent, LayoutStation s, Action<T> bind) where T : PayZone, new()
     {
         if (!s.TryGetZone("upgrade", out var rect)) return;
-        var zone = StageBuilder.Zone<T>(scene, "UpgradeArea", parent, rect, s.Position);
-        StageBuilder.ZoneFloor(scene, sprites, zone.GameObject, rect.Size, "stations/zones/upgrade_fill", sprites.Get("stations/zones/icon_upgrade"));
+        var behind = IsBehind(s, rect);
+        var zone = StageBuilder.Zone<T>(scene, "UpgradeArea", parent, rect, s.Position, onFloor: !behind);
+        StageBuilder.ZoneFloor(scene, sprites, zone.GameObject, rect.Size, "stations/zones/upgrade_fill", sprites.Get("stations/zones/icon_upgrade"),
+            behind ? WorldComposition.CounterTopLayer : WorldComposition.ZoneLayer);
         var bar = new Vector2(0f, -rect.Size.Y * 0.5f - 0.15f);
         zone._gaugeControl = StageBuilder.Gauge(scene, sprites, zone.Transform, bar, 0.7f, "stations/zones/gauge_fill_upgrade");
         zone._gageText = StageBuilder.Label(scene, zone.Transform, bar, 0.24f);
@@ -216,8 +230,11 @@ internal static class StationBuilder
         StageBuilder.Tower(scene, built.Transform, [fm._foodPositionFirst, fm._foodPositionSecond], 4);
         fm._foodDeliveryAreaTrf = Point(scene, built.Transform, s, "foodDelivery");
         fm.GetPutType = MachineController.FoodGetPutType.MachineFoodToEmployee;
-        var take = StageBuilder.Zone<MachineFoodToPlayerController>(scene, "TakeFood", built.Transform, s.zones["takeFood"], s.Position);
-        StageBuilder.ZoneFloor(scene, sprites, take.GameObject, s.zones["takeFood"].Size, "stations/zones/build_fill", null);
+        // A machine of the second row hands food out behind it, where its own picture would hide a floor mark.
+        var takeRect = s.zones["takeFood"];
+        var behind = IsBehind(s, takeRect);
+        var take = StageBuilder.Zone<MachineFoodToPlayerController>(scene, "TakeFood", built.Transform, takeRect, s.Position, onFloor: !behind);
+        StageBuilder.ZoneFloor(scene, sprites, take.GameObject, takeRect.Size, "stations/zones/build_fill", null, behind ? WorldComposition.CounterTopLayer : WorldComposition.ZoneLayer);
         Upgrade<UpgradeAreaFoodMachineController>(scene, sprites, built.Transform, s, z => fm._upgradeAreaController = z);
         fm._upgradeParticle = LevelUpBurst(scene, sprites, built.Transform, s);
         fm._machineEmployeeController = Worker(scene, sprites, built.Transform, s, "worker");
@@ -334,7 +351,9 @@ internal static class StationBuilder
     {
         Art(scene, built.Transform, sprites.Get("stations/hiring_desk/built"), s.Position);
         hiring._machineEmployeeController = Worker(scene, sprites, built.Transform, s, "worker");
-        StageBuilder.Zone<EmployeeUpgradePopUpController>(scene, "HirePopup", built.Transform, s.zones["hirePopup"], s.Position);
+        // The player hires standing in front of the desk, on its mark.
+        var hire = StageBuilder.Zone<EmployeeUpgradePopUpController>(scene, "HirePopup", built.Transform, s.zones["hirePopup"], s.Position);
+        StageBuilder.ZoneFloor(scene, sprites, hire.GameObject, s.zones["hirePopup"].Size, "stations/zones/build_fill", null);
     }
 
     private static void BuildPackageCounter(Scene scene, WorldSprites sprites, LayoutStation s, PackageCounterController pc, GameObject built)

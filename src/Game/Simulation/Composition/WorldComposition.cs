@@ -21,7 +21,7 @@ public static class WorldComposition
 
     /// <summary>
     /// Over the stations' pictures and under the characters: the spots where the player works behind a
-    /// counter lie under the counter's picture on the floor, so their marks are drawn on the counter top.
+    /// station lie under the station's picture on the floor, so their marks are drawn on the station's top.
     /// </summary>
     public const int CounterTopLayer = 6;
 
