@@ -42,7 +42,6 @@ public sealed class NewPlayerJourneyTests(ITestOutputHelper output)
             {
                 Tutorial();
                 FirstShop();
-                Earn(1000);
                 Boxes();
                 DressTheCook();
                 DressTheEmployees();
@@ -146,27 +145,6 @@ public sealed class NewPlayerJourneyTests(ITestOutputHelper output)
         Assert.True(player.Hires > 0, "nobody was hired at the first shop");
         Assert.Equal(player.Hires, ZTEmployeeManager.Instance!.GetAllEmployeeCount());
         output.WriteLine($"first shop finished at {_simulatedFrames / 60} s; {player.Hires} hired; {_shop.Coins} coins");
-    }
-
-    /// <summary>
-    /// The finished first shop is worked on until the wallet holds <paramref name="coins"/>: the next shop's
-    /// start coins pay for its first stations, but its food machine's upgrade zone lies on the way to the
-    /// counter and takes coins from a player who passes it before the counter is built.
-    /// </summary>
-    private void Earn(int coins)
-    {
-        var player = new ScriptedPlayer(_shop);
-        var second = 0;
-        for (; second < 1200 && _shop.Coins < new Infinite(coins); second++)
-        {
-            for (var f = 0; f < 60; f++)
-            {
-                player.Step();
-                Frame();
-            }
-        }
-        Assert.True(_shop.Coins >= new Infinite(coins), $"only {_shop.Coins} coins after {second} s more in the first shop");
-        output.WriteLine($"{_shop.Coins} coins after {second} s more in the first shop");
     }
 
     private void Boxes()

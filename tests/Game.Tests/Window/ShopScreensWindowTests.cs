@@ -95,9 +95,6 @@ public sealed class ShopScreensWindowTests
     private static void PlayedEarlier(ShopScene shop, int stage, int stations)
     {
         InGame.SetOpenReadyStageIndex(stage);
-        // Coins brought from the shop before: the new shop's food machine takes them into its upgrade zone,
-        // which lies on the way to the counter, and its start coins alone would then not build the counter.
-        ZTUIManager.CreditWealth(WealthType.Coin, new Infinite(1000));
         ZTUIManager.ShowHideMap(true, false);
         Screens.AwaitTransition(shop);
         ZTUIManager.ClickedMapSubPopup(ZTUIManager.UIButtonGroupType.MapSubPopup, stage);
