@@ -358,6 +358,16 @@ public sealed class NewPlayerJourneyTests(ITestOutputHelper output)
 
     private (DateTime Stamp, Infinite Coins, string[] Worn) Quit()
     {
+        // The player leaves the game standing among the tables (the next start puts them there again).
+        var player = new ScriptedPlayer(_shop);
+        var spot = _shop.Machines.Machines.OfType<TableMachineController>().First(t => t.IsBuilt)._machineCoinToPlayerController!.Transform;
+        player.Hold(spot, "the first table");
+        for (var f = 0; f < 60 * 30 && !player.IsAt(spot); f++)
+        {
+            player.Step();
+            Frame();
+        }
+        Assert.True(player.IsAt(spot), "the player did not reach the first table");
         LetGo();
         RunSeconds(1);
         Assert.Empty(Screens.Shown());
