@@ -51,6 +51,7 @@ public static class WorldComposition
         var cameraRig = camera.GameObject.AddComponent<ZTVistacraneCameraController>();
         cameraRig.VirtualCamera = camera;
         cameraRig.TopBandShare = HudBuilder.TopBandShare;
+        cameraRig.RightBandShare = HudBuilder.RightBandShare;
         camera.FollowSpeed = 8f;
         var cameraService = managers.AddComponent<CameraSystem_Manager>();
         cameraService.CameraController = cameraRig;

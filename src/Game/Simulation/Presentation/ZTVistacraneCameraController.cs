@@ -24,15 +24,33 @@ public class ZTVistacraneCameraController : Component
     /// </summary>
     public float TopBandShare;
 
+    /// <summary>
+    /// The share of the screen's width the HUD's button column covers at the right. The camera may look that
+    /// much further right than the stage's bounds, so that a station against the right wall and the player
+    /// serving at it can be brought out from under the buttons.
+    /// </summary>
+    public float RightBandShare;
+
+    /// <summary>The button column's width in world units at the current zoom.</summary>
+    public float RightBandWidth
+    {
+        get
+        {
+            if (VirtualCamera is null) return 0f;
+            var view = VirtualCamera.ViewBounds(Scene.ScreenSize);
+            return RightBandShare * (view.Max.X - view.Min.X);
+        }
+    }
+
     /// <summary>The HUD band's height in world units at the current zoom.</summary>
     public float TopBandHeight => VirtualCamera is null ? 0f : TopBandShare * 2f * VirtualCamera.OrthographicSize;
 
     /// <summary>The highest world y the player sees over the shop, under the HUD band.</summary>
     public float PlayableTop => VirtualCamera is null ? float.MaxValue : VirtualCamera.ViewBounds(Scene.ScreenSize).Max.Y - TopBandHeight;
 
-    /// <summary>The stage's camera bounds raised by the HUD band.</summary>
+    /// <summary>The stage's camera bounds raised by the HUD band and widened on the right by the button column.</summary>
     public Aabb? BandedBounds(Aabb? stageBounds) =>
-        stageBounds is { } b ? new Aabb(b.Min, new System.Numerics.Vector2(b.Max.X, b.Max.Y + TopBandHeight)) : null;
+        stageBounds is { } b ? new Aabb(b.Min, new System.Numerics.Vector2(b.Max.X + RightBandWidth, b.Max.Y + TopBandHeight)) : null;
 
     protected override void LateUpdate()
     {

@@ -24,6 +24,9 @@ public static class HudBuilder
     /// </summary>
     public const float TopBandShare = (WalletTop + WalletHeight + 14f) / 1920f;
 
+    /// <summary>The share of the screen's width, from the right, that the button column covers (with a little margin).</summary>
+    public const float RightBandShare = (Margin + 10f + ColumnButtonSize + 14f) / 1080f;
+
     /// <summary>The HUD's layer, with every widget handed to <paramref name="ui"/>; returns the layer.</summary>
     public static RectTransform Build(Scene scene, ZTUIManager ui, UIArt art)
     {
