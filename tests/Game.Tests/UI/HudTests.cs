@@ -1,5 +1,7 @@
 using System.Numerics;
 using Engine;
+using Engine.UI;
+using Velmora;
 using Game.Tests.Playthrough;
 using Game.Tests.Simulation;
 using Velmora.Infinite;
@@ -148,6 +150,14 @@ public sealed class HudTests
         var panel = Screens.UI._employeeUpgrade!;
         var rt = panel._employeeUpgradeTranslate!;
         var hidden = rt.AnchoredPosition;
+        // Put away, nothing of it shows at the bottom of the screen (its icon and buttons over its top edge included).
+        var parts = new List<RectTransform>();
+        rt.GameObject.GetComponentsInChildren(parts, false);
+        foreach (var part in parts)
+        {
+            ScreenPos_C.ForceLayout_Func(part);
+            Assert.True(part.ScreenRect.Y >= shop.Scene.ScreenSize.Y - 0.5f, $"{part.Name} of the hidden hiring panel shows from {part.ScreenRect.Y} px");
+        }
         ZTUIManager.ShowHideHRUpgradePopUp(true);
         var shown = rt.AnchoredPosition;
         Assert.Equal(UI_EmployeeUpgrade.SlideHeight, shown.Y - hidden.Y, 3);

@@ -19,8 +19,11 @@ public class UI_EmployeeUpgrade : Component
     public const string _carry = "carry";
     public const string _carryAD = "carryAD";
 
-    /// <summary>How far the panel rises when shown, in canvas units.</summary>
-    public const float SlideHeight = 420f;
+    /// <summary>
+    /// How far the panel rises when shown, in canvas units: its height and the icon and the wardrobe button
+    /// that stand out over its top edge, so that hidden nothing of it shows at the bottom of the screen.
+    /// </summary>
+    public const float SlideHeight = 520f;
 
     public RectTransform? _employeeUpgradeTranslate;
     public Label? _priceText;
