@@ -14,23 +14,22 @@ public class UI_Loading_Transition_Script : Velmora.Loading.UI_Loading_Transitio
 
     public override void Activate_Func(Action? activateDoneDel)
     {
-        if (_characterAnimation is { } character && _inAnimationClip is { } clip)
-        {
-            if (character[_clipMoveOut] is not null) character.RemoveClip(_clipMoveOut);
-            if (character[_clipMoveIn] is null) character.AddClip(clip, _clipMoveIn);
-            character.Play(_clipMoveIn);
-        }
+        PlayCharacter(_clipMoveOut, _clipMoveIn, _inAnimationClip);
         base.Activate_Func(activateDoneDel);
     }
 
     public override void Deactivate_Func(Action? deactivateDoneDel)
     {
-        if (_characterAnimation is { } character && _outAnimationClip is { } clip)
-        {
-            if (character[_clipMoveIn] is not null) character.RemoveClip(_clipMoveIn);
-            if (character[_clipMoveOut] is null) character.AddClip(clip, _clipMoveOut);
-            character.Play(_clipMoveOut);
-        }
+        PlayCharacter(_clipMoveIn, _clipMoveOut, _outAnimationClip);
         base.Deactivate_Func(deactivateDoneDel);
+    }
+
+    // The character's clip of the other way is taken off and this way's put on (once) and played.
+    private void PlayCharacter(string otherName, string name, AnimationClip? clip)
+    {
+        if (_characterAnimation is not { } character || clip is null) return;
+        if (character[otherName] is not null) character.RemoveClip(otherName);
+        if (character[name] is null) character.AddClip(clip, name);
+        character.Play(name);
     }
 }
